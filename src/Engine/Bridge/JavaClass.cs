@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>
+/// A handle to a Java class of the phone build, looked up by name in the bridge's registry. On the
+/// desktop the registry holds stand-ins; a class that is not there logs once and does nothing.
+/// </summary>
+public sealed class JavaClass
+{
+    readonly IJavaClassImpl? impl;
+
+    public JavaClass(string className)
+    {
+        this.className = className;
+        impl = JavaBridge.Find(className);
+        if (impl == null) Log.Warning($"Java class {className} is not available");
+    }
+
+    public string className { get; }
+
+    public void CallStatic(string method, params object?[] args) => impl?.CallStatic(method, args);
+
+    public T? CallStatic<T>(string method, params object?[] args) => impl?.CallStatic(method, args) is T t ? t : default;
+}

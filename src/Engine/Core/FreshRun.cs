@@ -1,0 +1,49 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// The one way a run begins: every class-level value of the engine, the stand-ins and the game is set
+/// as at process start, and the data folder is chosen. Class-level mutable fields carry no initialisers
+/// of their own; their start values live in the class's <see cref="FreshRunAttribute"/> method.
+/// </summary>
+public static class FreshRun
+{
+    [KeptAcrossRuns("a lock object")]
+    static readonly object gate = new();
+
+    /// <summary>Assemblies whose run state is reset; the engine itself is always one.</summary>
+    public static IReadOnlyList<Assembly> Assemblies => registered;
+
+    [KeptAcrossRuns("which assemblies take part is fixed by the process")]
+    static readonly List<Assembly> registered = [typeof(FreshRun).Assembly];
+
+    /// <summary>Adds an assembly (the stand-ins, the game) whose classes keep run state.</summary>
+    public static void Register(Assembly assembly)
+    {
+        lock (gate)
+            if (!registered.Contains(assembly)) registered.Add(assembly);
+    }
+
+    /// <summary>Resets every registered class's run state and points the run at a data folder.</summary>
+    public static void Begin(string dataFolder)
+    {
+        lock (gate)
+        {
+            foreach (var method in ResetMethods())
+                method.Invoke(null, null);
+        }
+        Application.persistentDataPath = dataFolder;
+        Directory.CreateDirectory(dataFolder);
+        Log.Open(Path.Combine(dataFolder, "Player.log"));
+    }
+
+    /// <summary>Closes what the run holds open (the log file), so its data folder can be removed.</summary>
+    public static void End() => Log.Close();
+
+    /// <summary>Every reset method of the registered assemblies, engine first.</summary>
+    public static IEnumerable<MethodInfo> ResetMethods() =>
+        registered.SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(m => m.GetCustomAttribute<FreshRunAttribute>() != null && m.GetParameters().Length == 0);
+}

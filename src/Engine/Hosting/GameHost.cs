@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Runs the real engine and game without a window. Frames last exactly 1/60 s of game time (times the
+/// time scale) and of real time: this clock is the only clock. A scripted pointer and keys drive the
+/// game; what the desktop would have shown, played or opened is recorded.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    readonly bool ownsDataFolder;
+    InputSnapshot next;
+    Vector2 pointer;
+    bool held;
+
+    /// <summary>Prepares a fresh run of the game in a data folder (a new temporary one when none is given).</summary>
+    public GameHost(IGame game, string? dataFolder = null)
+    {
+        Game = game;
+        ownsDataFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "blockfall-host-" + Guid.NewGuid().ToString("N"));
+        foreach (var a in game.Assemblies) FreshRun.Register(a);
+        FreshRun.Begin(DataFolder);
+        Log.echoToStandardError = false;
+        Audio = new RecordingAudio();
+        Platform.audio = Audio;
+        game.Install();
+    }
+
+    public IGame Game { get; }
+    public string DataFolder { get; }
+    public RecordingAudio Audio { get; }
+
+    /// <summary>Whether an exception caught in game code fails the step that saw it (on by default).</summary>
+    public bool FailOnException { get; set; } = true;
+
+    public DrawList LastFrame => GameLoop.LastFrame;
+    public IReadOnlyList<string> LogLines => Log.Lines;
+    public IReadOnlyList<RecordedAction> Recorded => Recorder.Actions;
+
+    /// <summary>Boots the game in its first scene (or another), running no frame yet.</summary>
+    public GameHost Start(string? scene = null)
+    {
+        GameLoop.Boot(scene ?? Game.FirstScene);
+        ThrowIfFailed();
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            next.pointerPosition = pointer;
+            next.pointerHeld = held;
+            GameLoop.Frame(FrameSeconds, next);
+            next = default;
+            ThrowIfFailed();
+        }
+    }
+
+    /// <summary>Steps whole frames until at least this many seconds have passed.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+
+    /// <summary>Steps frames until the condition holds; fails after the limit.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames");
+    }
+
+    // The scripted pointer, in screen pixels (origin bottom left). Each call applies to the next frame.
+    public void PointerDown(Vector2 screen)
+    {
+        pointer = screen;
+        held = true;
+        next.pointerPressed = true;
+    }
+
+    public void PointerMove(Vector2 screen) => pointer = screen;
+
+    public void PointerUp()
+    {
+        held = false;
+        next.pointerReleased = true;
+    }
+
+    public Vector2 WorldToScreen(Vector3 world) =>
+        (Camera.main ?? throw new InvalidOperationException("the scene has no main camera")).WorldToScreenPoint(world);
+
+    /// <summary>Presses at a world point, steps one frame.</summary>
+    public void PressWorld(Vector3 world)
+    {
+        PointerDown(WorldToScreen(world));
+        Step();
+    }
+
+    /// <summary>Moves the held pointer to a world point, steps one frame.</summary>
+    public void MoveWorld(Vector3 world)
+    {
+        PointerMove(WorldToScreen(world));
+        Step();
+    }
+
+    public void Release()
+    {
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>A whole drag: press at one world point, move to another over some frames, release.</summary>
+    public void Drag(Vector3 from, Vector3 to, int frames = 6)
+    {
+        PressWorld(from);
+        for (var i = 1; i <= frames; i++) MoveWorld(Vector3.Lerp(from, to, i / (float)frames));
+        Release();
+    }
+
+    /// <summary>A tap on a screen point: press one frame, release the next.</summary>
+    public void Tap(Vector2 screen)
+    {
+        PointerDown(screen);
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    public void PressKey(Key key)
+    {
+        next.keysPressed.Add(key);
+        next.keysHeld.Add(key);
+    }
+
+    public void SetFocus(bool focused) => next.focusChanged = focused;
+    public void SetPaused(bool paused) => next.pauseChanged = paused;
+
+    void ThrowIfFailed()
+    {
+        if (!FailOnException || Guard.Caught.Count == 0) return;
+        var first = Guard.Caught[0];
+        Guard.Clear();
+        throw new InvalidOperationException("Game code threw: " + first.Message, first);
+    }
+
+    public void Dispose()
+    {
+        FreshRun.End();
+        if (!ownsDataFolder) return;
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,15 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>What a host needs to know of a game: its assemblies, how to install it, where it starts.</summary>
+public interface IGame
+{
+    /// <summary>Assemblies holding the game's run state and start-up hooks (besides the engine).</summary>
+    IEnumerable<Assembly> Assemblies { get; }
+
+    /// <summary>Registers scenes, templates and stand-ins for a fresh run.</summary>
+    void Install();
+
+    string FirstScene { get; }
+}

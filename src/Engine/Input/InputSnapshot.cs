@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What the backend saw between two frames, with edges latched so that a press and release between
+/// two polls is never lost. The pointer position is in screen pixels, origin at the bottom left.
+/// </summary>
+public struct InputSnapshot
+{
+    public Vector2 pointerPosition;
+    public bool pointerHeld;
+    public bool pointerPressed;
+    public bool pointerReleased;
+    public KeySet keysPressed;
+    public KeySet keysHeld;
+    /// <summary>A change of window focus since the last frame, if any.</summary>
+    public bool? focusChanged;
+    /// <summary>A change of the paused (minimised) state since the last frame, if any.</summary>
+    public bool? pauseChanged;
+}

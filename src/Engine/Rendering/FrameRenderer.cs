@@ -1,0 +1,50 @@
+namespace Engine;
+
+/// <summary>
+/// Turns the loaded scenes into a frame's draw list: the world through the main camera (sprites and
+/// particles by sorting order), then the screen layers of the user interface by their sort order.
+/// </summary>
+internal static class FrameRenderer
+{
+    static List<IWorldDrawable> world = [];
+    static long nextSerial;
+    static readonly WorldOrder order = new();
+
+    [FreshRun]
+    static void Fresh()
+    {
+        world = [];
+        nextSerial = 0;
+    }
+
+    internal static long Add(IWorldDrawable d)
+    {
+        world.Add(d);
+        return ++nextSerial;
+    }
+
+    internal static void Remove(IWorldDrawable d) => world.Remove(d);
+
+    internal static void Collect(DrawList list)
+    {
+        list.Clear();
+        var camera = Camera.main;
+        list.clearColor = camera?.backgroundColor ?? Color.black;
+        if (camera != null)
+        {
+            world.Sort(order);
+            foreach (var d in world)
+                if (d.visible) d.Draw(list, camera);
+        }
+        Canvas.DrawAll(list);
+    }
+
+    sealed class WorldOrder : IComparer<IWorldDrawable>
+    {
+        public int Compare(IWorldDrawable? x, IWorldDrawable? y)
+        {
+            var byOrder = x!.sortingOrder.CompareTo(y!.sortingOrder);
+            return byOrder != 0 ? byOrder : x.serial.CompareTo(y.serial);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// A component with callbacks. They run in this order over its life:
+/// <list type="number">
+/// <item><see cref="OnCreate"/> once, when its object is first active (for a loaded scene: after the whole
+/// scene is built, in build order);</item>
+/// <item><see cref="OnEnabled"/> whenever it becomes enabled and active;</item>
+/// <item><see cref="OnFirstFrame"/> once, in the first frame in which it is enabled and active;</item>
+/// <item>then each frame: <see cref="OnPhysicsStep"/> for every physics step owed, <see cref="OnFrame"/>,
+/// <see cref="OnLateFrame"/>;</item>
+/// <item><see cref="OnDisabled"/> whenever it stops being enabled and active;</item>
+/// <item><see cref="OnDestroyed"/> once, when its object is destroyed at the end of a frame or by a scene change.</item>
+/// </list>
+/// <see cref="OnApplicationPause"/> and <see cref="OnApplicationFocus"/> come from the window at the start of a
+/// frame. Routines started with <see cref="StartRoutine"/> belong to the behaviour: they stop when it is
+/// destroyed or its object is deactivated.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool enabledFlag = true;
+    internal bool created;
+    internal bool started;
+    internal bool enabledCalled;
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledFlag && !destroyed && gameObject.activeInHierarchy;
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnFirstFrame() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnLateFrame() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    /// <summary>Starts a routine and runs it at once, inside this call, up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Routines.StopAll(this);
+
+    internal override void Register() => Lifecycle.Add(this);
+    internal override void Unregister() => Lifecycle.Remove(this);
+}

@@ -1,0 +1,44 @@
+namespace Engine;
+
+public enum RuntimePlatform { Android, IPhonePlayer, LinuxPlayer }
+
+/// <summary>Facts about the running game and the few services the system offers it.</summary>
+public static class Application
+{
+    public const string productName = "Blockfall";
+    public const string companyName = "Velk";
+    public const string version = "1.0.0";
+
+    /// <summary>The desktop build plays the part of the phone build.</summary>
+    public const RuntimePlatform platform = RuntimePlatform.Android;
+
+    public static int targetFrameRate;
+    public static string persistentDataPath = "";
+    public static bool isFocused;
+    public static bool isPaused;
+    public static bool quitRequested;
+
+    [FreshRun]
+    static void Fresh()
+    {
+        targetFrameRate = -1;
+        persistentDataPath = "";
+        isFocused = true;
+        isPaused = false;
+        quitRequested = false;
+    }
+
+    /// <summary>Opens a web address in the system's browser; only http and https addresses are passed on.</summary>
+    public static void OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Not opening '{url}': only http and https addresses are opened");
+            return;
+        }
+        Recorder.Note("url", uri.AbsoluteUri);
+        Platform.openAddress(uri.AbsoluteUri);
+    }
+
+    public static void Quit() => quitRequested = true;
+}

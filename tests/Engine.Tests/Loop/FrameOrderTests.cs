@@ -1,0 +1,42 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests;
+
+public class FrameOrderTests
+{
+    sealed class Witness : Behaviour
+    {
+        protected internal override void OnCreate() => Journal.Add("create");
+        protected internal override void OnEnabled() => Journal.Add("enable");
+        protected internal override void OnFirstFrame()
+        {
+            Journal.Add("first");
+            StartRoutine(EndOfFrame());
+            StartRoutine(Physics());
+            StartRoutine(NextFrame());
+        }
+        protected internal override void OnPhysicsStep() => Journal.Add("physics");
+        protected internal override void OnFrame() => Journal.Add("frame");
+        protected internal override void OnLateFrame() => Journal.Add("late");
+        protected internal override void OnDestroyed() => Journal.Add("destroyed");
+
+        IEnumerator EndOfFrame() { yield return new WaitForEndOfFrame(); Journal.Add("end-of-frame routine"); }
+        IEnumerator Physics() { yield return new WaitForPhysicsStep(); Journal.Add("physics routine"); }
+        IEnumerator NextFrame() { Journal.Add("routine starts at once"); yield return null; Journal.Add("next-frame routine"); }
+    }
+
+    [Fact]
+    public void One_frame_runs_its_phases_in_order()
+    {
+        using var host = TestGame.Run(("s", () => new SceneObject("w").AddComponent<Witness>()));
+        Assert.Equal(["create", "enable"], Journal.entries);
+        host.Step(2);
+        // Frame 1 has no physics step yet (1/60 s < 0.02 s); frame 2 has one.
+        Assert.Equal([
+            "create", "enable",
+            "first", "routine starts at once", "frame", "late", "end-of-frame routine",
+            "physics", "physics routine", "frame", "next-frame routine", "late",
+        ], Journal.entries);
+    }
+}
