@@ -1,0 +1,12 @@
+using Engine;
+
+namespace Sdks;
+
+/// <summary>Installs the desktop stand-ins for the phone build's SDKs and plugin classes, for a fresh run.</summary>
+public static class StandIns
+{
+    public static void Install()
+    {
+        FreshRun.Register(typeof(StandIns).Assembly);
+    }
+}

@@ -1,0 +1,2 @@
+Console.Error.WriteLine("levellab: no commands yet");
+return 1;
