@@ -1,2 +1,10 @@
-Console.Error.WriteLine("levellab: no commands yet");
-return 1;
+namespace LevelLab;
+
+public static class Program
+{
+    public static int Main()
+    {
+        Console.Error.WriteLine("levellab: no commands yet");
+        return 1;
+    }
+}
