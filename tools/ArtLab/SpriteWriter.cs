@@ -22,17 +22,13 @@ internal static class SpriteWriter
         return data.ToArray();
     }
 
+    /// <summary>Writes slices.json: file name to [left, bottom, right, top], one sprite a line, sorted by name.</summary>
     public static void WriteSlices(string folder, IEnumerable<Sprite> sprites)
     {
-        var slices = new SortedDictionary<string, int[]>(StringComparer.Ordinal);
-        foreach (var sprite in sprites)
-        {
-            if (sprite.Slice is { } border)
-            {
-                slices[sprite.FileName] = border.ToArray();
-            }
-        }
-        var json = JsonSerializer.Serialize(slices, new JsonSerializerOptions { WriteIndented = true });
-        File.WriteAllText(Path.Combine(folder, SlicesFileName), json.ReplaceLineEndings("\n") + "\n");
+        var lines = sprites
+            .Where(sprite => sprite.Slice is not null)
+            .OrderBy(sprite => sprite.FileName, StringComparer.Ordinal)
+            .Select(sprite => $"  {JsonSerializer.Serialize(sprite.FileName)}: {JsonSerializer.Serialize(sprite.Slice!.Value.ToArray())}");
+        File.WriteAllText(Path.Combine(folder, SlicesFileName), "{\n" + string.Join(",\n", lines) + "\n}\n");
     }
 }
