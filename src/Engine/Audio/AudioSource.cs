@@ -38,7 +38,7 @@ public sealed class AudioSource : Behaviour
 
     public bool isPlaying => Platform.audio.IsPlaying(this);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (playOnCreate && clip != null) Play();
     }
@@ -56,5 +56,5 @@ public sealed class AudioSource : Behaviour
         Platform.audio.PlayOneShot(this, oneShot, volumeLevel * volumeScale);
     }
 
-    protected internal override void OnDestroyed() => Platform.audio.Stop(this);
+    protected override void OnDestroyed() => Platform.audio.Stop(this);
 }

@@ -55,12 +55,12 @@ public static class GameLoop
         if (input.focusChanged is { } focused)
         {
             Application.isFocused = focused;
-            Lifecycle.Broadcast(b => b.OnApplicationFocus(focused));
+            Lifecycle.Broadcast(b => b.CallApplicationFocus(focused));
         }
         if (input.pauseChanged is { } paused)
         {
             Application.isPaused = paused;
-            Lifecycle.Broadcast(b => b.OnApplicationPause(paused));
+            Lifecycle.Broadcast(b => b.CallApplicationPause(paused));
         }
 
         // 2. Posted work.
@@ -84,7 +84,7 @@ public static class GameLoop
             for (var i = 0; i < live.Count; i++)
             {
                 var b = live[i];
-                if (b.started && b.isActiveAndEnabled) Guard.Run(b, b.OnPhysicsStep);
+                if (b.started && b.isActiveAndEnabled) Guard.Run(b, b.CallPhysicsStep);
             }
             Routines.RunPhysicsStep();
             Time.inPhysicsStep = false;
@@ -93,11 +93,11 @@ public static class GameLoop
 
         // 6. User interface, frame callbacks, routines.
         EventSystem.Process();
-        RunEach(static b => b.OnFrame());
+        RunEach(static b => b.CallFrame());
         Routines.RunFrame();
 
         // 7. Late frame.
-        RunEach(static b => b.OnLateFrame());
+        RunEach(static b => b.CallLateFrame());
 
         // 8. Drawing.
         Platform.audio.Update();

@@ -72,7 +72,7 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
 
     public void Clear() => particleCount = 0;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var dt = Time.deltaTime;
         var gravity = new Vector3(0, -9.81f * gravityModifier * dt, 0);

@@ -61,7 +61,7 @@ internal static class Lifecycle
     {
         if (b.created) return;
         b.created = true;
-        Guard.Run(b, b.OnCreate);
+        Guard.Run(b, b.CallCreate);
         if (b.isActiveAndEnabled) Enable(b);
     }
 
@@ -70,14 +70,14 @@ internal static class Lifecycle
         if (b.enabledCalled) return;
         b.enabledCalled = true;
         if (!b.started) toStart.Add(b);
-        Guard.Run(b, b.OnEnabled);
+        Guard.Run(b, b.CallEnabled);
     }
 
     static void Disable(Behaviour b)
     {
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
-        Guard.Run(b, b.OnDisabled);
+        Guard.Run(b, b.CallDisabled);
     }
 
     internal static void RefreshEnabled(Behaviour b)
@@ -118,7 +118,7 @@ internal static class Lifecycle
             var b = toStart[i];
             if (b.started || b.destroyed || !b.isActiveAndEnabled) continue;
             b.started = true;
-            Guard.Run(b, b.OnFirstFrame);
+            Guard.Run(b, b.CallFirstFrame);
         }
         toStart.RemoveAll(b => b.started || b.destroyed);
     }
@@ -147,7 +147,7 @@ internal static class Lifecycle
             {
                 Disable(b);
                 Routines.StopAll(b);
-                if (b.created) Guard.Run(b, b.OnDestroyed);
+                if (b.created) Guard.Run(b, b.CallDestroyed);
             }
         }
         foreach (var c in obj.Components) c.Unregister();

@@ -7,19 +7,19 @@ public class FrameOrderTests
 {
     sealed class Witness : Behaviour
     {
-        protected internal override void OnCreate() => Journal.Add("create");
-        protected internal override void OnEnabled() => Journal.Add("enable");
-        protected internal override void OnFirstFrame()
+        protected override void OnCreate() => Journal.Add("create");
+        protected override void OnEnabled() => Journal.Add("enable");
+        protected override void OnFirstFrame()
         {
             Journal.Add("first");
             StartRoutine(EndOfFrame());
             StartRoutine(Physics());
             StartRoutine(NextFrame());
         }
-        protected internal override void OnPhysicsStep() => Journal.Add("physics");
-        protected internal override void OnFrame() => Journal.Add("frame");
-        protected internal override void OnLateFrame() => Journal.Add("late");
-        protected internal override void OnDestroyed() => Journal.Add("destroyed");
+        protected override void OnPhysicsStep() => Journal.Add("physics");
+        protected override void OnFrame() => Journal.Add("frame");
+        protected override void OnLateFrame() => Journal.Add("late");
+        protected override void OnDestroyed() => Journal.Add("destroyed");
 
         IEnumerator EndOfFrame() { yield return new WaitForEndOfFrame(); Journal.Add("end-of-frame routine"); }
         IEnumerator Physics() { yield return new WaitForPhysicsStep(); Journal.Add("physics routine"); }
