@@ -16,10 +16,16 @@ public static class Resources
     /// <summary>The folder that holds the resources; the game's lies beside the executable.</summary>
     public static string root = "";
 
+    /// <summary>Folders searched before <see cref="root"/>, so tests and tools can lay their own files over the game's.</summary>
+    static List<string> overlays = [];
+
+    public static void AddOverlay(string folder) => overlays.Insert(0, folder);
+
     [FreshRun]
     static void Fresh()
     {
         templates = [];
+        overlays = [];
         loaded = [];
         slices = null;
         root = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -48,15 +54,17 @@ public static class Resources
         Load(path, [".wav"], file => new AudioClip(Relative(file), MediaHeaders.WavLength(file) ?? throw new InvalidDataException("not a PCM WAV file")));
 
     /// <summary>The full path of a resource file, for backends that load the bytes themselves.</summary>
-    public static string FullPath(string relativePath) => Path.Combine(root, relativePath);
+    public static string FullPath(string relativePath) =>
+        overlays.Select(o => Path.Combine(o, relativePath)).FirstOrDefault(File.Exists) ?? Path.Combine(root, relativePath);
 
     static T? Load<T>(string path, string[] extensions, Func<string, T> read) where T : class
     {
         var key = typeof(T).Name + ":" + path;
         if (loaded.TryGetValue(key, out var cached)) return (T)cached;
+        foreach (var folder in overlays.Append(root))
         foreach (var ext in extensions)
         {
-            var file = Path.Combine(root, path + ext);
+            var file = Path.Combine(folder, path + ext);
             if (!File.Exists(file)) continue;
             try
             {
@@ -74,7 +82,12 @@ public static class Resources
         return null;
     }
 
-    static string Relative(string file) => Path.GetRelativePath(root, file).Replace('\\', '/');
+    /// <summary>A resource file's path relative to its folder; backends find it again through <see cref="FullPath"/>.</summary>
+    static string Relative(string file)
+    {
+        var folder = overlays.FirstOrDefault(o => file.StartsWith(o, StringComparison.Ordinal)) ?? root;
+        return Path.GetRelativePath(folder, file).Replace('\\', '/');
+    }
 
     /// <summary>Borders of sliced sprites, from Sprites/slices.json (file name to [left, bottom, right, top]).</summary>
     static Vector4 SliceBorder(string fileName)

@@ -7,5 +7,6 @@ public static class SceneCatalog
 {
     public static void Install()
     {
+        SceneManager.Add(LevelScene.Name, LevelScene.Build);
     }
 }

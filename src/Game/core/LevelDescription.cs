@@ -1,0 +1,17 @@
+using System.Numerics;
+
+/// <summary>One level as its file describes it: the grid (row 0 at the top), the move limit and the hints.</summary>
+public sealed class LevelDescription
+{
+    public const int Rows = 8;
+    public const int Columns = 7;
+
+    public readonly int[,] grid = new int[Rows, Columns];
+    public int maxMoves;
+
+    /// <summary>Up to three hint records; an absent one is null.</summary>
+    public readonly HintRecord?[] hints = new HintRecord?[3];
+}
+
+/// <summary>Where the hint arrows stand for one swap, and whether the swap is vertical (orientation 1).</summary>
+public readonly record struct HintRecord(Vector2 location, int orientation);

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Turns the level file of the chosen stage and level into the board: the file is read at creation
+/// (move limit to touch input, hints to the level controller) and the blocks are placed on the first
+/// frame, bottom row first, left to right. That order indexes the undo snapshots for the whole scene.
+/// </summary>
+public sealed class levelBuilder : Behaviour
+{
+    public List<Template> blocks = [];
+    public float xPos = -2.4f;
+    public float yPos = -3.5f;
+    public float increment = 0.8f;
+    public Vector3 instantiatePos;
+    public int[,] theStage = new int[0, 0];
+    TextReader? reader;
+    scoreManager? scoreScript;
+    touchControls? touchScript;
+    levelManager? levelManagerScript;
+
+    /// <summary>Why the level could not be built, for the level screen to say; null when it could.</summary>
+    public string? loadProblem { get; private set; }
+
+    protected override void OnCreate()
+    {
+        theStage = new int[LevelDescription.Rows, LevelDescription.Columns];
+        scoreScript = GetComponent<scoreManager>();
+        touchScript = GetComponent<touchControls>();
+        levelManagerScript = GetComponent<levelManager>();
+        LoadStage(PlayerData.levelPath);
+    }
+
+    /// <summary>Reads a level file; an invalid one changes nothing and is reported in the log.</summary>
+    public void LoadStage(string fileName)
+    {
+        var asset = Resources.LoadText(fileName);
+        if (asset == null)
+        {
+            Log.Warning("txt not found or not readable");
+            loadProblem = "This level could not be found.";
+            return;
+        }
+        LevelDescription level;
+        using (reader = new StringReader(asset.text))
+        {
+            try
+            {
+                level = new LevelFileReader(reader, blocks.Count).Read();
+            }
+            catch (LevelFileFormatException e)
+            {
+                Log.Error($"Level file {fileName} is invalid at line {e.line}: {e.problem}");
+                loadProblem = "This level could not be read.";
+                return;
+            }
+        }
+        reader = null;
+        Array.Copy(level.grid, theStage, theStage.Length);
+        if (touchScript != null) touchScript.maxMoves = level.maxMoves;
+        if (levelManagerScript != null) ApplyHints(level, levelManagerScript);
+    }
+
+    static void ApplyHints(LevelDescription level, levelManager manager)
+    {
+        if (level.hints[0] is { } h1) { manager.hintLocation.X = h1.location.X; manager.hintLocation.Y = h1.location.Y; manager.hintOrientation = h1.orientation; }
+        if (level.hints[1] is { } h2) { manager.hintLocation2.X = h2.location.X; manager.hintLocation2.Y = h2.location.Y; manager.hintOrientation2 = h2.orientation; }
+        if (level.hints[2] is { } h3) { manager.hintLocation3.X = h3.location.X; manager.hintLocation3.Y = h3.location.Y; manager.hintOrientation3 = h3.orientation; }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        instantiatePos = new Vector3(xPos, yPos, 0);
+        BuildLevelFromFile();
+    }
+
+    public void BuildLevelFromFile()
+    {
+        var placed = new List<SceneObject>();
+        for (var i = LevelDescription.Rows - 1; i >= 0; i--)
+        {
+            for (var j = 0; j < LevelDescription.Columns; j++)
+            {
+                var value = theStage[i, j];
+                if (value != 0)
+                {
+                    var template = blocks[value - 1];
+                    placed.Add(SceneObject.Instantiate(template, instantiatePos, template.Prototype.transform.eulerAngles));
+                }
+                instantiatePos.X += increment;
+            }
+            instantiatePos.X = xPos;
+            instantiatePos.Y += increment;
+        }
+        if (scoreScript == null) return;
+        scoreScript.allBlocksList = new List<SceneObject>(placed);
+        scoreScript.blockList = new List<SceneObject>(placed);
+        scoreScript.SetUndoList();
+    }
+}

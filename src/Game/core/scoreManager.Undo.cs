@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>The undo history of the board: snapshots at every rest and the blocks each move took off.</summary>
+public sealed partial class scoreManager
+{
+    const int lastSlot = 4;
+    int undoRequestsSeen;
+    int decidedRequest;
+    bool decision;
+
+    List<Vector3> UndoSlot(int n) => n switch { 0 => undoList0, 1 => undoList1, 2 => undoList2, 3 => undoList3, _ => undoList4 };
+
+    List<SceneObject> UndoBlocksSlot(int n) => n switch { 0 => undoBlocks0, 1 => undoBlocks1, 2 => undoBlocks2, 3 => undoBlocks3, _ => undoBlocks4 };
+
+    void SetUndoBlocksSlot(int n, List<SceneObject> value)
+    {
+        switch (n)
+        {
+            case 0: undoBlocks0 = value; break;
+            case 1: undoBlocks1 = value; break;
+            case 2: undoBlocks2 = value; break;
+            case 3: undoBlocks3 = value; break;
+            default: undoBlocks4 = value; break;
+        }
+    }
+
+    /// <summary>Records the board as it rests now in the next slot (the last slot is rewritten from the fifth move on).</summary>
+    public void SetUndoList()
+    {
+        var overwriting = moveCounter == lastSlot;
+        if (moveCounter <= 3) moveCounter++;
+        var slot = UndoSlot(moveCounter);
+        slot.Clear();
+        foreach (var block in allBlocksList) slot.Add(block.transform.position);
+        SetUndoBlocks(overwriting);
+    }
+
+    /// <summary>
+    /// Files the blocks the last move took off under the slot. When the last slot is rewritten, the blocks
+    /// of the moves it overwrote are kept as well, so an undo back to slot 3 returns every block taken off
+    /// since that board.
+    /// </summary>
+    void SetUndoBlocks(bool overwriting)
+    {
+        if (overwriting) newRemovedBlockList.AddRange(undoBlocks4);
+        foreach (var block in totalRemovedBlocks)
+            if (!newRemovedBlockList.Contains(block)) newRemovedBlockList.Add(block);
+        SetUndoBlocksSlot(moveCounter, new List<SceneObject>(newRemovedBlockList));
+        totalRemovedBlocks.Clear();
+        newRemovedBlockList.Clear();
+    }
+
+    /// <summary>
+    /// Whether the undo request being raised now is carried out: the board rests and a move has been made,
+    /// judged once per request on the state before any listener acted. The listeners of one request (this
+    /// board and the level controller) each count the requests they hear, so whichever hears it first
+    /// decides and the other reads the same answer.
+    /// </summary>
+    internal bool UndoAccepted(ref int requestsHeard)
+    {
+        requestsHeard++;
+        if (decidedRequest != requestsHeard)
+        {
+            decidedRequest = requestsHeard;
+            decision = !calculating && touchScript != null && touchScript.currentMoves > 0;
+        }
+        return decision;
+    }
+
+    /// <summary>The board side of an undo: back to the previous snapshot, removed blocks back in play.</summary>
+    void UndoMove()
+    {
+        if (!UndoAccepted(ref undoRequestsSeen)) return;
+        if (moveCounter >= 0) moveCounter--;
+        undoCount++;
+        if (moveCounter is >= 0 and <= lastSlot)
+        {
+            var slot = UndoSlot(moveCounter);
+            for (var i = 0; i < slot.Count && i < allBlocksList.Count; i++) allBlocksList[i].transform.position = slot[i];
+        }
+        ReAddBlocks();
+    }
+
+    void ReAddBlocks()
+    {
+        if (moveCounter is >= 0 and <= 3) blockList.AddRange(UndoBlocksSlot(moveCounter + 1));
+    }
+}

@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Brings the board to rest after every move: unsupported blocks fall with the stacks on them, then
+/// every block in the middle of three equal blocks in a row (resting on something) or in a column is
+/// taken off with the other two; cycles repeat 0.1 s apart until nothing changes. It ends the level
+/// (won when the last block is gone, lost when the board rests with the limit used up) and keeps the
+/// undo history: five position snapshots and the blocks each recorded move took off.
+/// </summary>
+public sealed partial class scoreManager : Behaviour
+{
+    const float bottomRowTop = -3.0f;
+    const float cycleDelay = 0.1f;
+    /// <summary>A landing search that finds no floor within this many cells stops (a scene without a floor).</summary>
+    const int landingSearchLimit = 64;
+
+    public List<SceneObject> allBlocksList = [];
+    public List<SceneObject> blockList = [];
+    List<SceneObject> blocksToMove = [];
+    List<Vector3> targetPositions = [];
+    List<SceneObject> scoredBlocks = [];
+    List<SceneObject> removedBlocks = [];
+    List<SceneObject> totalRemovedBlocks = [];
+    List<SceneObject> newRemovedBlockList = [];
+    public List<Vector3> undoList0 = [], undoList1 = [], undoList2 = [], undoList3 = [], undoList4 = [];
+    public List<SceneObject> undoBlocks0 = [], undoBlocks1 = [], undoBlocks2 = [], undoBlocks3 = [], undoBlocks4 = [];
+    int moveCounter = -1;
+    Vector3 rayToDirection;
+    public float rayOffset;
+    public float increment;
+    public Vector3 incrementVector;
+    readonly float rayCastLength = 0.01f;
+    RaycastHit2D hitToDirection;
+    RaycastHit2D left, right, up, down;
+    public Vector3 OffScreen = new(-10, -10, 0);
+    bool scored;
+    Vector3 offsetVectorUp, offsetVectorDown, offsetVectorLeft, offsetVectorRight;
+    Vector3 tempTargetPos;
+    bool floatingBlock;
+    float blockGravity = 1.4f;
+    public float startingBlockGravity = 1.4f;
+    public float gravityIncrement = 0.4f;
+    public BoxDestroyPFX? boxDestroyPFX;
+    public LevelCompletePFX? levelCompletePFX;
+    touchControls? touchScript;
+    public bool calculating;
+    bool levelEnded;
+    int undoCount;
+
+    public static scoreManager? instance;
+
+    [FreshRun]
+    static void Fresh() => instance = null;
+
+    /// <summary>Undos performed in the current level.</summary>
+    public static int UndoCount => instance?.undoCount ?? 0;
+
+    /// <summary>Slot of the snapshot that shows the board now (−1 before the first).</summary>
+    public int MoveCounter => moveCounter;
+
+    public bool LevelEnded => levelEnded;
+
+    protected override void OnFirstFrame()
+    {
+        instance = this;
+        touchScript = GetComponent<touchControls>();
+        GameEvents.OnUndo += UndoMove;
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.OnUndo -= UndoMove;
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.A)) LevelSkip.Skip();
+    }
+
+    /// <summary>Starts a resolution cycle: plans the falls, then animates them and runs the match pass.</summary>
+    public void MoveBlocks()
+    {
+        floatingBlock = false;
+        scored = false;
+        blocksToMove.Clear();
+        targetPositions.Clear();
+        scoredBlocks.Clear();
+        removedBlocks.Clear();
+        calculating = true;
+
+        foreach (var block in blockList)
+        {
+            var position = block.transform.position;
+            if (position.Y <= bottomRowTop) continue;
+            rayToDirection = position - new Vector3(0, rayOffset, 0);
+            hitToDirection = Physics2D.Raycast(rayToDirection, -Vector3.UnitY, rayCastLength);
+            if (hitToDirection) continue;
+
+            tempTargetPos = LandingPoint(position);
+            blocksToMove.Add(block);
+            targetPositions.Add(tempTargetPos);
+
+            var k = 1;
+            var above = Physics2D.Raycast(position + new Vector3(0, rayOffset, 0), Vector3.UnitY, rayCastLength);
+            while (above && !above.gameObject!.CompareTag("ground"))
+            {
+                var carried = above.gameObject!;
+                blocksToMove.Add(carried);
+                targetPositions.Add(tempTargetPos + k * incrementVector);
+                k++;
+                above = Physics2D.Raycast(carried.transform.position + new Vector3(0, rayOffset, 0), Vector3.UnitY, rayCastLength);
+            }
+            floatingBlock = true;
+        }
+        StartRoutine(AnimateBlocks());
+    }
+
+    Vector3 LandingPoint(Vector3 from)
+    {
+        var point = from;
+        for (var steps = 0; steps < landingSearchLimit; steps++)
+        {
+            point -= incrementVector;
+            if (Physics2D.Raycast(point - new Vector3(0, rayOffset, 0), -Vector3.UnitY, rayCastLength)) return point;
+        }
+        Log.Error($"No floor under the block at {from}; the board has no floor collider there");
+        return point;
+    }
+
+    IEnumerator AnimateBlocks()
+    {
+        var first = true;
+        while (true)
+        {
+            if (!first) blockGravity += gravityIncrement;
+            first = false;
+            if (blocksToMove.Count == 0)
+            {
+                StartRoutine(Score());
+                yield break;
+            }
+            var step = blockGravity * Time.fixedDeltaTime;
+            for (var i = blocksToMove.Count - 1; i >= 0; i--)
+            {
+                var t = blocksToMove[i].transform;
+                var p = t.position;
+                p.Y -= step;
+                if (p.Y < targetPositions[i].Y)
+                {
+                    t.position = targetPositions[i];
+                    blocksToMove.RemoveAt(i);
+                    targetPositions.RemoveAt(i);
+                }
+                else t.position = p;
+            }
+            yield return new WaitForPhysicsStep();
+        }
+    }
+
+    /// <summary>The match pass: finds every triple, takes the blocks off, and decides what comes next.</summary>
+    public IEnumerator Score()
+    {
+        foreach (var block in blockList)
+        {
+            var p = block.transform.position;
+            offsetVectorLeft = p - new Vector3(rayOffset, 0, 0);
+            offsetVectorRight = p + new Vector3(rayOffset, 0, 0);
+            offsetVectorUp = p + new Vector3(0, rayOffset, 0);
+            offsetVectorDown = p - new Vector3(0, rayOffset, 0);
+            left = Physics2D.Raycast(offsetVectorLeft, -Vector3.UnitX, rayCastLength);
+            right = Physics2D.Raycast(offsetVectorRight, Vector3.UnitX, rayCastLength);
+            up = Physics2D.Raycast(offsetVectorUp, Vector3.UnitY, rayCastLength);
+            down = Physics2D.Raycast(offsetVectorDown, -Vector3.UnitY, rayCastLength);
+
+            if (left && right && down && left.gameObject!.tag == block.tag && right.gameObject!.tag == block.tag)
+                Match(block, left.gameObject!, right.gameObject!);
+            if (up && down && up.gameObject!.tag == block.tag && down.gameObject!.tag == block.tag)
+                Match(block, up.gameObject!, down.gameObject!);
+        }
+
+        RemovalStep();
+
+        foreach (var removed in removedBlocks)
+        {
+            blockList.Remove(removed);
+            totalRemovedBlocks.Add(removed);
+            if (blockList.Count == 0 && !levelEnded) WinSequence();
+        }
+
+        if (blockList.Count == 0) yield break;
+        if (scored || floatingBlock)
+        {
+            yield return new WaitForSeconds(cycleDelay);
+            blockGravity = startingBlockGravity;
+            MoveBlocks();
+            yield break;
+        }
+
+        SetUndoList();
+        calculating = false;
+        blockGravity = startingBlockGravity;
+        if (touchScript != null && touchScript.currentMoves >= touchScript.maxMoves)
+            GameEvents.OnLevelFailed?.Invoke();
+    }
+
+    void Match(SceneObject middle, SceneObject a, SceneObject b)
+    {
+        scoredBlocks.Add(middle); scoredBlocks.Add(a); scoredBlocks.Add(b);
+        removedBlocks.Add(middle); removedBlocks.Add(a); removedBlocks.Add(b);
+        scored = true;
+    }
+
+    /// <summary>Bursts every matched block and parks it off the board; runs on every pass.</summary>
+    void RemovalStep()
+    {
+        boxDestroyPFX?.Emit(scoredBlocks);
+        foreach (var block in scoredBlocks) block.transform.position = OffScreen;
+    }
+
+    void WinSequence()
+    {
+        levelEnded = true;
+        var stars = StarsFor(undoCount);
+        GameEvents.OnScoreCalculated?.Invoke(stars);
+        GameEvents.OnLevelComplete?.Invoke();
+        levelCompletePFX?.Emit();
+    }
+
+    /// <summary>Three stars without undos, two with one or two, one with three or more.</summary>
+    public static int StarsFor(int undos) => undos switch
+    {
+        0 => 3,
+        1 or 2 => 2,
+        _ => 1,
+    };
+}

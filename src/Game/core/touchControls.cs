@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Turns the pointer into moves. The pressed block follows the finger along one axis and its neighbour
+/// slides half as far towards it; past 0.38 world units the move is committed: the two swap places, or
+/// the block steps into the empty cell. Each committed move counts and hands the board to resolution.
+/// </summary>
+public sealed class touchControls : Behaviour
+{
+    const float commitDistance = 0.38f;
+    const float pressReach = 0.5f;
+    const float swapSpeed = 3.5f;
+    const float bottomRowTop = -3.0f;
+
+    Vector3 ray;
+    RaycastHit2D hit2D;
+    Vector3 rayToDirection;
+    RaycastHit2D hitToDirection;
+    SceneObject? blockTapped;
+    SceneObject? blockToSwap;
+    Vector3 blockTappedOriginalPos;
+    Vector3 blockSwapOriginalPos;
+    Vector3 currentTapPoint;
+    Vector3 deltaTap;
+    Vector3 dragPos;
+    Vector3 swapPos;
+    float swapDelta;
+    string dragDir = "";
+    bool dirChanged;
+    bool horizontalDrag;
+    float rayOffset;
+    public bool swapped;
+    bool swapping;
+    readonly float rayCastLength = 0.01f;
+    readonly float increment = 0.8f;
+    scoreManager? scoreScript;
+    public int maxMoves;
+    public int currentMoves;
+    public SceneObject? aBlock;
+
+    /// <summary>The block being dragged, if any (for the tutorial and tests).</summary>
+    public SceneObject? pressedBlock => blockTapped;
+
+    protected override void OnFirstFrame() => StartRoutine(FirstFrame());
+
+    IEnumerator FirstFrame()
+    {
+        rayOffset = (aBlock?.transform.localScale.X ?? increment) / 2f;
+        scoreScript = GetComponent<scoreManager>();
+        if (scoreScript != null)
+        {
+            scoreScript.rayOffset = rayOffset;
+            scoreScript.increment = increment;
+            scoreScript.incrementVector.Y = increment;
+        }
+        yield return new WaitForEndOfFrame();
+        GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
+    }
+
+    protected override void OnFrame()
+    {
+        if (scoreScript == null || scoreScript.calculating) return;
+        MouseControls();
+    }
+
+    static Vector3 PointerWorld() => Camera.main?.ScreenToWorldPoint(Input.pointerPosition) ?? Vector3.Zero;
+
+    void MouseControls()
+    {
+        if (Input.GetPointerDown() && !swapping)
+        {
+            blockTapped = null;
+            dirChanged = false;
+            blockToSwap = null;
+            swapped = false;
+            dragDir = "";
+            ray = PointerWorld();
+            hit2D = Physics2D.Raycast(ray, Vector3.UnitX, pressReach);
+            if (hit2D && !hit2D.gameObject!.CompareTag("ground"))
+            {
+                blockTapped = hit2D.gameObject;
+                blockTappedOriginalPos = blockTapped!.transform.position;
+            }
+        }
+        if (Input.GetPointer() && blockTapped != null && !swapped && currentMoves < maxMoves + 1)
+            TrackTap();
+        if (Input.GetPointerUp() && !swapped && blockTapped != null)
+        {
+            blockTapped.transform.position = blockTappedOriginalPos;
+            if (blockToSwap != null) blockToSwap.transform.position = blockSwapOriginalPos;
+        }
+    }
+
+    void TrackTap()
+    {
+        currentTapPoint = PointerWorld();
+        deltaTap = ray - currentTapPoint;
+
+        if (deltaTap.X < 0 && dragDir != "right") ChangeDirection("right");
+        if (deltaTap.X > 0 && dragDir != "left") ChangeDirection("left");
+        if (deltaTap.Y < 0 && dragDir != "up") ChangeDirection("up");
+        if (deltaTap.Y > 0 && dragDir != "down") ChangeDirection("down");
+
+        var absX = MathF.Abs(deltaTap.X);
+        var absY = MathF.Abs(deltaTap.Y);
+        if (absX > absY) horizontalDrag = true;
+        else if (absX < absY) horizontalDrag = false;
+
+        string? direction = null;
+        var newPos = blockTappedOriginalPos;
+        if (horizontalDrag)
+        {
+            if (deltaTap.X < 0) direction = "right";
+            else if (deltaTap.X > 0) direction = "left";
+            newPos = new Vector3(currentTapPoint.X, blockTappedOriginalPos.Y, blockTappedOriginalPos.Z);
+        }
+        else
+        {
+            if (deltaTap.Y < 0) direction = "up";
+            else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > bottomRowTop) direction = "down";
+            newPos = new Vector3(blockTappedOriginalPos.X, currentTapPoint.Y, blockTappedOriginalPos.Z);
+        }
+
+        if (direction != null)
+        {
+            if (blockToSwap == null) FindBlockToSwap(direction);
+            dragPos = newPos;
+            blockTapped!.transform.position = dragPos;
+            SwapBlock(direction);
+        }
+
+        if (deltaTap.Length() > commitDistance) Snap();
+    }
+
+    void ChangeDirection(string direction)
+    {
+        dirChanged = true;
+        dragDir = direction;
+        if (blockToSwap == null) return;
+        blockToSwap.transform.position = blockSwapOriginalPos;
+        blockToSwap = null;
+    }
+
+    void FindBlockToSwap(string dir)
+    {
+        var p = blockTapped!.transform.position;
+        Vector3 towards;
+        switch (dir)
+        {
+            case "left": rayToDirection = p - new Vector3(rayOffset, 0, 0); towards = -Vector3.UnitX; break;
+            case "right": rayToDirection = p + new Vector3(rayOffset, 0, 0); towards = Vector3.UnitX; break;
+            case "up": rayToDirection = p + new Vector3(0, rayOffset, 0); towards = Vector3.UnitY; break;
+            case "down": rayToDirection = p - new Vector3(0, rayOffset, 0); towards = -Vector3.UnitY; break;
+            default: return;
+        }
+        hitToDirection = Physics2D.Raycast(rayToDirection, towards, rayCastLength);
+        if (hitToDirection)
+        {
+            if (!dirChanged) return;
+            if (blockToSwap != null) blockToSwap.transform.position = blockSwapOriginalPos;
+            blockToSwap = hitToDirection.gameObject;
+            blockSwapOriginalPos = blockToSwap!.transform.position;
+        }
+        else if (blockToSwap != null)
+        {
+            blockToSwap.transform.position = blockSwapOriginalPos;
+            blockToSwap = null;
+        }
+    }
+
+    void SwapBlock(string dir)
+    {
+        if (blockToSwap == null) return;
+        var moved = blockTapped!.transform.position - blockTappedOriginalPos;
+        var horizontal = dir is "right" or "left";
+        swapDelta = MathF.Abs(horizontal ? moved.X : moved.Y) * 0.5f;
+        swapPos = blockToSwap.transform.position;
+        switch (dir)
+        {
+            case "right": swapPos.X = blockSwapOriginalPos.X - swapDelta; break;
+            case "left": swapPos.X = blockSwapOriginalPos.X + swapDelta; break;
+            case "up": swapPos.Y = blockSwapOriginalPos.Y - swapDelta; break;
+            case "down": swapPos.Y = blockSwapOriginalPos.Y + swapDelta; break;
+        }
+        blockToSwap.transform.position = swapPos;
+    }
+
+    void Snap()
+    {
+        if (blockToSwap != null)
+        {
+            swapped = true;
+            StartRoutine(SnapAnimation());
+            return;
+        }
+
+        var block = blockTapped!;
+        if (horizontalDrag)
+        {
+            if (deltaTap.X < 0) { blockTappedOriginalPos += new Vector3(increment, 0, 0); block.transform.position = blockTappedOriginalPos; }
+            else if (deltaTap.X > 0) { blockTappedOriginalPos -= new Vector3(increment, 0, 0); block.transform.position = blockTappedOriginalPos; }
+        }
+        else
+        {
+            if (deltaTap.Y < 0) { blockTappedOriginalPos += new Vector3(0, increment, 0); block.transform.position = blockTappedOriginalPos; }
+            else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > bottomRowTop) block.transform.position = blockTappedOriginalPos;
+        }
+        dirChanged = false;
+        blockTapped = null;
+        blockToSwap = null;
+        swapped = true;
+        currentMoves++;
+        dragDir = "";
+        GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
+        if (swapped) scoreScript!.MoveBlocks();
+    }
+
+    IEnumerator SnapAnimation()
+    {
+        swapping = true;
+        currentMoves++;
+        var pressed = blockTapped!;
+        var partner = blockToSwap!;
+        while (pressed.transform.position != blockSwapOriginalPos)
+        {
+            pressed.transform.position = MoveTowards(pressed.transform.position, blockSwapOriginalPos, swapSpeed * Time.fixedDeltaTime);
+            yield return new WaitForPhysicsStep();
+        }
+        while (partner.transform.position != blockTappedOriginalPos)
+        {
+            partner.transform.position = MoveTowards(partner.transform.position, blockTappedOriginalPos, swapSpeed * Time.fixedDeltaTime);
+            yield return new WaitForPhysicsStep();
+        }
+        swapping = false;
+        dirChanged = false;
+        blockTapped = null;
+        blockToSwap = null;
+        dragDir = "";
+        GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
+        if (swapped) scoreScript!.MoveBlocks();
+    }
+
+    static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var gap = to - from;
+        var distance = gap.Length();
+        return distance <= maxStep || distance == 0 ? to : from + gap / distance * maxStep;
+    }
+}
