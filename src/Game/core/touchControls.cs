@@ -40,8 +40,8 @@ public sealed class touchControls : Behaviour
     public int currentMoves;
     public SceneObject? aBlock;
 
-    /// <summary>The block being dragged, if any (for the tutorial and tests).</summary>
-    public SceneObject? pressedBlock => blockTapped;
+    /// <summary>Whether a committed swap is still animating.</summary>
+    public bool isSwapping => swapping;
 
     protected override void OnFirstFrame() => StartRoutine(FirstFrame());
 

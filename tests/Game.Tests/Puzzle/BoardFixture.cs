@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Velk;
+
+namespace Game.Tests.Puzzle;
+
+/// <summary>
+/// A level scene playing a level file given as text (laid over the game's resources), with helpers to
+/// address cells, drag blocks and read the board as the grid lines of a level file.
+/// </summary>
+public sealed class BoardFixture : IDisposable
+{
+    readonly string overlay = Path.Combine(Path.GetTempPath(), "blockfall-levels-" + Guid.NewGuid().ToString("N"));
+
+    public BoardFixture(string levelText, int stage = 1, int level = 1, Action? beforeStart = null)
+    {
+        Host = new GameHost(new BlockfallGame());
+        var folder = Path.Combine(overlay, "Stages", $"Stage{stage}");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, $"{stage}-{level}.txt"), levelText);
+        Resources.AddOverlay(overlay);
+        PlayerData.currentStage = stage;
+        PlayerData.currentLevel = level;
+        beforeStart?.Invoke();
+        Host.Start("level1");
+        Host.Step();
+    }
+
+    /// <summary>A level file from its grid lines (top first) and move limit, with optional extra lines.</summary>
+    public static string Level(int maxMoves, params string[] rows) =>
+        string.Join("\n", Enumerable.Repeat("0000000", 8 - rows.Length).Concat(rows).Append(maxMoves.ToString()));
+
+    public GameHost Host { get; }
+    public SceneObject BoardObject => SceneObject.Find("Board")!;
+    public scoreManager Score => BoardObject.GetComponent<scoreManager>()!;
+    public touchControls Touch => BoardObject.GetComponent<touchControls>()!;
+    public levelManager Manager => BoardObject.GetComponent<levelManager>()!;
+    public BoxDestroyPFX Bursts => SceneObject.FindFirst<BoxDestroyPFX>()!;
+
+    public static Vector3 Cell(int row, int column) => new(-2.4f + 0.8f * column, -3.5f + 0.8f * (7 - row), 0);
+
+    public SceneObject? BlockAt(int row, int column) =>
+        Score.blockList.FirstOrDefault(b => Vector3.Distance(b.transform.position, Cell(row, column)) < 0.01f);
+
+    /// <summary>The blocks in play as eight grid lines, top first; '0' for an empty cell.</summary>
+    public string[] Board()
+    {
+        var grid = Enumerable.Range(0, 8).Select(_ => "0000000".ToCharArray()).ToArray();
+        foreach (var block in Score.blockList)
+        {
+            var p = block.transform.position;
+            var column = (int)MathF.Round((p.X + 2.4f) / 0.8f);
+            var row = 7 - (int)MathF.Round((p.Y + 3.5f) / 0.8f);
+            Assert.True(row is >= 0 and < 8 && column is >= 0 and < 7, $"{block.tag} stands off the grid at {p}");
+            Assert.True(Vector3.Distance(p, Cell(row, column)) < 0.001f, $"{block.tag} is not on a cell centre: {p}");
+            grid[row][column] = block.tag[^1];
+        }
+        return grid.Select(r => new string(r)).ToArray();
+    }
+
+    /// <summary>The lowest rows of <see cref="Board"/>, as many as given.</summary>
+    public string[] BottomRows(int count) => Board()[^count..];
+
+    /// <summary>Drags the block of a cell one cell towards a direction, then waits until the board rests or the level ends.</summary>
+    public void Move(int row, int column, int dRow, int dColumn)
+    {
+        var from = Cell(row, column);
+        Host.Drag(from, from + new Vector3(0.8f * dColumn, -0.8f * dRow, 0), frames: 6);
+        Settle();
+    }
+
+    public void Settle() => Host.StepUntil(() => Score.LevelEnded || (!Score.calculating && !Touch.isSwapping), maxFrames: 1200);
+
+    public void Undo()
+    {
+        GameEvents.OnUndo?.Invoke();
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(overlay, recursive: true); } catch (IOException) { }
+    }
+}
