@@ -69,7 +69,8 @@ public sealed class touchControls : Behaviour
 
     void MouseControls()
     {
-        if (Input.GetPointerDown() && !swapping)
+        // A press on a button or panel belongs to the interface, not to the board under it.
+        if (Input.GetPointerDown() && !swapping && !EventSystem.IsPointerOverUI)
         {
             blockTapped = null;
             dirChanged = false;

@@ -49,6 +49,42 @@ public static class LevelScene
         score.boxDestroyPFX = bursts;
         score.levelCompletePFX = complete;
         board.AddComponent<levelManager>().hintArrows = arrows;
+
+        var tutorial = new SceneObject("Tutorial");
+        tutorial.AddComponent<SpawnFirstLevelTutorialAnimation>().tutorialAnimation = TutorialTemplate();
+
+        Hud(board.GetComponent<levelBuilder>()!);
+    }
+
+    static Template TutorialTemplate() => new("Tutorial Hand", obj =>
+    {
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.sprite = Resources.LoadSprite("Sprites/hand", 250f);
+        sprite.sortingOrder = 30;
+        obj.AddComponent<TutorialHand>();
+    });
+
+    /// <summary>The level's screen layer: level and moves at the top, the stars, the undo button, a message for a broken level.</summary>
+    static void Hud(levelBuilder builder)
+    {
+        var hud = Ui.Layer("Level HUD", 0);
+
+        var bar = Ui.Box(hud, "Top Bar", Ui.Top, new Vector2(0, -40), new Vector2(1000, 250));
+        Ui.Picture(bar, "panel", Color.FromBytes(255, 255, 255, 235), sliced: true);
+        Ui.Label(bar, "Level", "Level", 84, Ui.TopLeft, new Vector2(60, -30), new Vector2(460, 110), Ui.DarkInk, TextAlign.MiddleLeft)
+            .gameObject.AddComponent<DisplayCurrentLevel>();
+        Ui.Label(bar, "Moves", "Moves", 60, Ui.TopRight, new Vector2(-60, -40), new Vector2(440, 90), Ui.DarkInk, TextAlign.MiddleRight)
+            .gameObject.AddComponent<DisplayCurrentMoves>();
+        var stars = Ui.Box(bar, "Stars", Ui.Bottom, new Vector2(0, 20), new Vector2(300, 100));
+        Ui.Picture(stars, "stars_0").preserveAspect = true;
+        stars.AddComponent<DisplayLevelStars>().starSprites = [Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
+
+        var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Color.FromBytes(255, 214, 90));
+        var undoMove = undo.gameObject.AddComponent<UndoMove>();
+        undo.onClick.AddListener(undoMove.Undo);
+
+        var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
+        message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;
     }
 
     static void Backdrop()

@@ -39,6 +39,9 @@ public sealed class BoardFixture : IDisposable
 
     public static Vector3 Cell(int row, int column) => new(-2.4f + 0.8f * column, -3.5f + 0.8f * (7 - row), 0);
 
+    public static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
     public SceneObject? BlockAt(int row, int column) =>
         Score.blockList.FirstOrDefault(b => Vector3.Distance(b.transform.position, Cell(row, column)) < 0.01f);
 

@@ -52,7 +52,7 @@ public class BoardResolutionTests
         f.Host.StepUntil(() => Vector3.Distance(hanging.transform.position, BoardFixture.Cell(4, 2)) < 0.001f);
         f.Host.Step(3);
         Assert.Contains(hanging, f.Score.blockList);
-        Assert.True(Vector3.Distance(BoardFixture.Cell(4, 2), hanging.transform.position) < 0.001f);
+        BoardFixture.Near(BoardFixture.Cell(4, 2), hanging.transform.position);
         f.Settle();
         Assert.DoesNotContain(hanging, f.Score.blockList);
         Assert.Equal(["0101000", "0453000", "0324006"], f.BottomRows(3));

@@ -29,7 +29,7 @@ public class TouchInputTests
         f.Host.MoveWorld(Cell(7, 1) + new Vector3(0.2f, 0, 0));
         Assert.True(right.transform.position.X < Cell(7, 2).X, "the right partner slides towards the pressed block");
         f.Host.MoveWorld(Cell(7, 1) - new Vector3(0.2f, 0, 0));
-        Assert.True(Vector3.Distance(Cell(7, 2), right.transform.position) < 1e-5f, "the right partner is back in its cell");
+        BoardFixture.Near(Cell(7, 2), right.transform.position);
         // The new side is probed from where the block stood before this frame's move, so one frame later.
         f.Host.MoveWorld(Cell(7, 1) - new Vector3(0.3f, 0, 0));
         Assert.True(left.transform.position.X > Cell(7, 0).X, "now the left partner slides");
