@@ -1,2 +1,1 @@
-Console.Error.WriteLine("Blockfall: the desktop shell is not assembled yet");
-return 1;
+return Blockfall.Launcher.Run(args, Console.Out, Console.Error);

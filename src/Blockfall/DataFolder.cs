@@ -1,0 +1,32 @@
+namespace Blockfall;
+
+/// <summary>Where the game keeps its files: the player's data folder under the maker's and the game's names.</summary>
+public static class DataFolder
+{
+    /// <summary>$XDG_DATA_HOME/Velk/Blockfall, or ~/.local/share/Velk/Blockfall when that is unset or not absolute.</summary>
+    public static string Default()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, Engine.Application.companyName, Engine.Application.productName);
+    }
+
+    /// <summary>Creates the folder and proves it writable; gives the reason when it is not, else null.</summary>
+    public static string? Prepare(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"Blockfall cannot create or write its data folder '{folder}': {e.Message}";
+        }
+    }
+}

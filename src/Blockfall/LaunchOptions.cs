@@ -1,0 +1,11 @@
+namespace Blockfall;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions(string DataFolder, string? Scene, int? Frames, bool Headless, string? Screenshot)
+{
+    /// <summary>The frame a screenshot is taken after when --frames does not say.</summary>
+    public const int DefaultScreenshotFrame = 120;
+
+    /// <summary>The frame after which the run ends, if any.</summary>
+    public int? LastFrame => Frames ?? (Screenshot != null ? DefaultScreenshotFrame : null);
+}

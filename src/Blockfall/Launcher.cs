@@ -1,0 +1,72 @@
+using System.CommandLine;
+
+namespace Blockfall;
+
+/// <summary>
+/// The command line. Exit codes: 0 when the run went well, 1 when it could not start or went wrong
+/// (no display, an unusable data folder, game code that threw, a screenshot not written), 2 for a
+/// command line it does not understand.
+/// </summary>
+public static class Launcher
+{
+    public const int Success = 0, Failure = 1, UsageError = 2;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Folder for the game's files (log, preferences, saved progress)",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => DataFolder.Default(),
+        };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
+        var frames = new Option<int?>("--frames") { Description = "Exit after this many frames", HelpName = "N" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, on a fixed clock of 1/60 s a frame" };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = $"Write a PNG of frame N (--frames, else {LaunchOptions.DefaultScreenshotFrame}) to FILE, then exit",
+            HelpName = "FILE",
+        };
+        dataDir.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
+        });
+        frames.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (int.TryParse(text, out var count) && count >= 1) return count;
+            result.AddError($"--frames must be a whole number of at least 1, not '{text}'.");
+            return null;
+        };
+        var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
+        {
+            dataDir, scene, frames, headless, screenshot,
+        };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(headless) && result.GetValue(screenshot) != null)
+                result.AddError("--screenshot needs the window; it cannot be used with --headless.");
+        });
+
+        root.SetAction(parsed =>
+        {
+            var options = new LaunchOptions(
+                Path.GetFullPath(parsed.GetValue(dataDir)!),
+                parsed.GetValue(scene),
+                parsed.GetValue(frames),
+                parsed.GetValue(headless),
+                parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null);
+            if (DataFolder.Prepare(options.DataFolder) is { } problem)
+            {
+                error.WriteLine(problem);
+                return Failure;
+            }
+            return new GameRun(options, error).Run();
+        });
+
+        var result = root.Parse(args);
+        // A command line with errors prints what was wrong and the usage; help and version print and succeed.
+        var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return result.Errors.Count > 0 ? UsageError : code;
+    }
+}

@@ -1,0 +1,113 @@
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The speakers. Each clip is loaded once, with a few aliases for one-shots that overlap; a source's own
+/// clip plays on a voice of that clip, or, when the source loops, as a music stream from the file,
+/// fed every frame. Muting is a volume of 0.
+/// </summary>
+internal sealed class RaylibAudio : IAudioOutput, IDisposable
+{
+    const int VoicesPerClip = 4;
+
+    readonly Dictionary<string, VoicePool<Sound>> clips = [];
+    readonly Dictionary<AudioSource, Music> streams = [];
+    readonly Dictionary<AudioSource, Sound> voices = [];
+    readonly Func<Sound, bool> isPlaying = sound => Raylib.IsSoundPlaying(sound);
+
+    RaylibAudio() { }
+
+    /// <summary>Opens the sound device; without one the game runs silent and the log says so once.</summary>
+    internal static IAudioOutput Open()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        Log.Warning("No sound device could be opened: the game runs silent");
+        return new SilentAudio();
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    {
+        if (!Pool(clip).TryTake(isPlaying, out var voice)) return;
+        Raylib.SetSoundVolume(voice, volume);
+        Raylib.PlaySound(voice);
+    }
+
+    public void Play(AudioSource source)
+    {
+        Stop(source);
+        var clip = source.clip;
+        if (clip == null) return;
+        if (source.loop)
+        {
+            var music = Raylib.LoadMusicStream(Resources.FullPath(clip.path));
+            if (!Raylib.IsMusicValid(music))
+            {
+                Log.Warning($"Music could not be loaded: {clip.path}");
+                return;
+            }
+            music.Looping = true;
+            Raylib.SetMusicVolume(music, source.audibleVolume);
+            Raylib.PlayMusicStream(music);
+            streams[source] = music;
+        }
+        else if (Pool(clip).TryTake(isPlaying, out var voice))
+        {
+            Raylib.SetSoundVolume(voice, source.audibleVolume);
+            Raylib.PlaySound(voice);
+            voices[source] = voice;
+        }
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (streams.Remove(source, out var music))
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+        if (voices.Remove(source, out var voice)) Raylib.StopSound(voice);
+    }
+
+    public void VolumeChanged(AudioSource source)
+    {
+        if (streams.TryGetValue(source, out var music)) Raylib.SetMusicVolume(music, source.audibleVolume);
+        if (voices.TryGetValue(source, out var voice)) Raylib.SetSoundVolume(voice, source.audibleVolume);
+    }
+
+    public bool IsPlaying(AudioSource source) =>
+        (streams.TryGetValue(source, out var music) && Raylib.IsMusicStreamPlaying(music))
+        || (voices.TryGetValue(source, out var voice) && Raylib.IsSoundPlaying(voice));
+
+    public void Update()
+    {
+        foreach (var music in streams.Values) Raylib.UpdateMusicStream(music);
+    }
+
+    VoicePool<Sound> Pool(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip.path, out var pool)) return pool;
+        var sound = Raylib.LoadSound(Resources.FullPath(clip.path));
+        var valid = Raylib.IsSoundValid(sound);
+        if (!valid) Log.Warning($"Sound could not be loaded: {clip.path}");
+        pool = new VoicePool<Sound>(sound, valid, VoicesPerClip, Raylib.LoadSoundAlias);
+        clips[clip.path] = pool;
+        return pool;
+    }
+
+    /// <summary>Unloads streams, then aliases before their sounds, then closes the device.</summary>
+    public void Dispose()
+    {
+        foreach (var music in streams.Values) Raylib.UnloadMusicStream(music);
+        streams.Clear();
+        voices.Clear();
+        foreach (var pool in clips.Values)
+        {
+            foreach (var alias in pool.Aliases) Raylib.UnloadSoundAlias(alias);
+            if (Raylib.IsSoundValid(pool.Sound)) Raylib.UnloadSound(pool.Sound);
+        }
+        clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

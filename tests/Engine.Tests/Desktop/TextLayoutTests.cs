@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine.Desktop;
+
+namespace Engine.Tests.Desktop;
+
+public class TextLayoutTests
+{
+    // A 400x100 rectangle at (100, 200), a 200 pixel wide line of 50 pixel text alone in its block.
+    [Theory]
+    [InlineData(TextAlign.UpperLeft, 100f, 200f)]
+    [InlineData(TextAlign.UpperCenter, 200f, 200f)]
+    [InlineData(TextAlign.MiddleLeft, 100f, 225f)]
+    [InlineData(TextAlign.MiddleCenter, 200f, 225f)]
+    [InlineData(TextAlign.MiddleRight, 300f, 225f)]
+    [InlineData(TextAlign.LowerCenter, 200f, 250f)]
+    [InlineData(TextAlign.LowerRight, 300f, 250f)]
+    public void A_line_sits_where_its_alignment_puts_it(TextAlign align, float x, float y)
+    {
+        var origin = TextLayout.LineOrigin(new Vector4(100, 200, 400, 100), align, 200, TextLayout.BlockHeight(1, 50), 0, 50);
+
+        Assert.Equal(new Vector2(x, y), origin);
+    }
+
+    [Fact]
+    public void Lines_of_a_block_are_centred_as_a_whole_and_stacked_one_line_step_apart()
+    {
+        var rect = new Vector4(0, 0, 400, 400);
+        var block = TextLayout.BlockHeight(3, 50);
+
+        var first = TextLayout.LineOrigin(rect, TextAlign.MiddleCenter, 100, block, 0, 50);
+        var last = TextLayout.LineOrigin(rect, TextAlign.MiddleCenter, 300, block, 2, 50);
+
+        Assert.Equal(170f, block);
+        Assert.Equal(new Vector2(150, 115), first);
+        Assert.Equal(new Vector2(50, 235), last);
+    }
+}
