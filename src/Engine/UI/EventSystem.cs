@@ -21,14 +21,12 @@ public static class EventSystem
     /// <summary>Screen pixels the held pointer must move from the press before a drag begins.</summary>
     public const float dragThreshold = 10f;
 
-    static bool overUI;
     static SceneObject? hovered;
     static PointerPress? press;
 
     [FreshRun]
     static void Fresh()
     {
-        overUI = false;
         hovered = null;
         press = null;
     }
@@ -37,7 +35,7 @@ public static class EventSystem
     /// Whether the pointer was over a graphic that takes it when this frame's pointer was routed, so game
     /// code can leave alone touches meant for the interface (also when a button has closed itself since).
     /// </summary>
-    public static bool IsPointerOverUI => overUI;
+    public static bool IsPointerOverUI => hovered != null;
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, if any.</summary>
     public static Graphic? Raycast(Vector2 screen)
@@ -68,7 +66,6 @@ public static class EventSystem
     {
         var position = Input.pointerPosition;
         hovered = Raycast(position)?.gameObject;
-        overUI = hovered != null;
 
         // A press under way ends first, so a release and a new press in one frame stay two presses.
         if (press != null && (Input.GetPointerUp() || Input.GetPointerDown() || !Input.GetPointer()))
