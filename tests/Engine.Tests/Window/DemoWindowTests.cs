@@ -9,8 +9,16 @@ public sealed class DemoWindowTests : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "blockfall-window-" + Guid.NewGuid().ToString("N"));
 
     // The demo's ground and its four boxes: 200 pixels square, centred 250 pixels apart on a row whose
-    // centre is 360 pixels from the top of the 1080x1920 picture.
+    // centre is 360 pixels from the top of the 1080x1920 picture. Below them, on the screen layer: a bar
+    // 800x60 at y 1120 filled halfway, a 300x120 window at y 1260 onto a larger orange panel, a star at
+    // y 1450, and a 560x170 white button at y 1700 with dark writing on it. The title is white writing
+    // in 1000x180 at y 130.
     static readonly (byte r, byte g, byte b) Ground = (24, 30, 52);
+    static readonly (byte r, byte g, byte b) Track = (60, 70, 100);
+    static readonly (byte r, byte g, byte b) Fill = (236, 72, 153);
+    static readonly (byte r, byte g, byte b) Clipped = (255, 140, 0);
+    static readonly (byte r, byte g, byte b) Ink = (40, 34, 60);
+    static readonly (byte r, byte g, byte b) White = (255, 255, 255);
     static readonly (int x, (byte r, byte g, byte b) colour)[] Boxes =
     [
         (165, (230, 57, 70)),
@@ -34,9 +42,22 @@ public sealed class DemoWindowTests : IDisposable
         foreach (var (x, colour) in Boxes)
             foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(0, 0), (-80, -80), (80, 80), (-80, 80), (80, -80)])
                 AssertColour(image, x + dx, BoxRowY + dy, colour);
-        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(10, 10), (1070, 1910), (290, BoxRowY), (540, 1500)])
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(10, 10), (1070, 1910), (290, BoxRowY), (540, 1575), (1000, 1000)])
             AssertColour(image, x, y, Ground);
         Assert.NotEqual(Ground, Rgb(image[540, 810]));
+
+        AssertColour(image, 340, 1120, Fill);
+        AssertColour(image, 740, 1120, Track);
+        AssertColour(image, 120, 1120, Ground);
+        AssertColour(image, 540, 1260, Clipped);
+        AssertColour(image, 540, 1340, Ground);
+        AssertColour(image, 740, 1260, Ground);
+        Assert.NotEqual(Ground, Rgb(image[540, 1450]));
+
+        Assert.True(Count(image, 40, 40, 1000, 180, White) > 3000, "the title's writing is missing");
+        Assert.True(Count(image, 40, 40, 1000, 180, Ground) > 100_000, "the title's ground is missing");
+        AssertColour(image, 300, 1700, White);
+        Assert.True(Count(image, 260, 1615, 560, 170, Ink) > 1500, "the button's caption is missing");
         Assert.Contains("starts in scene 'demo'", File.ReadAllText(Path.Combine(data, "Player.log")));
     }
 
@@ -57,13 +78,25 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal(0, seeThrough);
     }
 
+    /// <summary>How many pixels of the rectangle (left, top, width, height) have the colour.</summary>
+    static int Count(PngImage image, int left, int top, int width, int height, (byte r, byte g, byte b) colour)
+    {
+        var count = 0;
+        for (var y = top; y < top + height; y++)
+            for (var x = left; x < left + width; x++)
+                if (Close(image[x, y], colour)) count++;
+        return count;
+    }
+
+    static bool Close((byte r, byte g, byte b, byte a) p, (byte r, byte g, byte b) c) =>
+        Math.Abs(p.r - c.r) <= 2 && Math.Abs(p.g - c.g) <= 2 && Math.Abs(p.b - c.b) <= 2;
+
     static (byte, byte, byte) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
     static void AssertColour(PngImage image, int x, int y, (byte r, byte g, byte b) expected)
     {
-        var (r, g, b, _) = image[x, y];
-        var close = Math.Abs(r - expected.r) <= 2 && Math.Abs(g - expected.g) <= 2 && Math.Abs(b - expected.b) <= 2;
-        Assert.True(close, $"pixel ({x}, {y}) is ({r}, {g}, {b}), expected {expected}");
+        var (r, g, b, a) = image[x, y];
+        Assert.True(Close((r, g, b, a), expected), $"pixel ({x}, {y}) is ({r}, {g}, {b}), expected {expected}");
     }
 
     public void Dispose()
