@@ -1,0 +1,108 @@
+using System.Diagnostics.CodeAnalysis;
+using Engine;
+using Sdks.AppServices;
+
+namespace Velk.Firebase;
+
+/// <summary>
+/// Values the game reads by key that the server can change without a release. Other parts contribute
+/// their keys and in-app defaults through <see cref="OnKeyRequests"/> before the first scene; once the
+/// app services have started they become the defaults, a fetch is started and the last run's fetch is
+/// activated, so what is fetched now is read from the next run on.
+/// </summary>
+public static class RemoteConfig
+{
+    /// <summary>Providers of the in-app defaults, each giving one key of its own and its value.</summary>
+    public static List<Func<(string key, object value)>> OnKeyRequests;
+
+    /// <summary>Raised when the values are set up and readable.</summary>
+    public static event Action? OnRemoteValuesFetched;
+
+    static Dictionary<string, object> defaultValues;
+    static bool initialized;
+
+    /// <summary>The values are set up.</summary>
+    public static bool keysRetrieved;
+
+    static RemoteConfig() => Fresh();
+
+    [FreshRun, MemberNotNull(nameof(OnKeyRequests), nameof(defaultValues))]
+    static void Fresh()
+    {
+        OnKeyRequests = [];
+        OnRemoteValuesFetched = null;
+        defaultValues = [];
+        initialized = false;
+        keysRetrieved = false;
+    }
+
+    [StartupHook(StartupPhase.BeforeFirstScene)]
+    static void Init()
+    {
+        if (initialized) return;
+        initialized = true;
+        if (FirebaseInitializer.finishedInitialization)
+        {
+            Task.Delay(16).ContinueWithOnMainThread(_ => OnFirebaseInitialized());
+            return;
+        }
+        FirebaseInitializer.OnFirebaseInitializedSuccess += OnFirebaseInitialized;
+        FirebaseInitializer.OnFirebaseInitializedFailed += OnFirebaseInitialized;
+    }
+
+    static void OnFirebaseInitialized()
+    {
+        GetKeys();
+        if (FirebaseInitializer.initializedSuccessfully) Setup();
+    }
+
+    static void GetKeys()
+    {
+        foreach (var provider in OnKeyRequests)
+        {
+            var (key, value) = provider();
+            if (defaultValues.ContainsKey(key))
+                Engine.Log.Warning($"Remote configuration: the default of \"{key}\" is given twice; the later one counts");
+            defaultValues[key] = value;
+        }
+    }
+
+    /// <summary>Gives the defaults to the app services, starts a fetch and activates what an earlier fetch stored.</summary>
+    public static void Setup()
+    {
+        RemoteConfiguration.SetDefaults(defaultValues);
+        // Not awaited: the fetched values wait for the next activation, and a failed fetch changes nothing.
+        _ = RemoteConfiguration.FetchAsync();
+        RemoteConfiguration.Activate();
+        keysRetrieved = true;
+        OnRemoteValuesFetched?.Invoke();
+    }
+
+    /// <summary>
+    /// The app services' value of a key. When they hold none for it (before the start-up, or after a
+    /// failed one), the in-app default collected for the key answers, so that the game keeps its defaults.
+    /// </summary>
+    public static ConfigValue GetRawValue(string key)
+    {
+        var value = RemoteConfiguration.GetValue(key);
+        if (value.Source == ValueSource.Static && defaultValues.TryGetValue(key, out var fallback))
+            return new ConfigValue(key, RemoteValues.TextOf(fallback), ValueSource.Default);
+        return value;
+    }
+
+    public static bool GetBoolValue(string key) => GetRawValue(key).BooleanValue;
+    public static byte[] GetByteArrayValue(string key) => GetRawValue(key).ByteArrayValue;
+    public static string GetStringValue(string key) => GetRawValue(key).StringValue;
+    public static double GetDoubleValue(string key) => GetRawValue(key).DoubleValue;
+    public static float GetFloatValue(string key) => (float)GetDoubleValue(key);
+    public static long GetLongValue(string key) => GetRawValue(key).LongValue;
+
+    /// <summary>The 64-bit reading cut to its low 32 bits.</summary>
+    public static int GetIntValue(string key) => unchecked((int)GetLongValue(key));
+
+    public static void PrintFetchedValues()
+    {
+        foreach (var key in RemoteConfiguration.Keys)
+            Engine.Log.Info("Firebase Remote Config Entry : " + key + " = " + GetRawValue(key).StringValue);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Reflection;
+using Engine;
+using Velk;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// The game's and the stand-ins' assemblies around one scene of a test's own, so that every start-up
+/// hook of the game runs as in a real start.
+/// </summary>
+public sealed class ServicesGame(Action build) : IGame
+{
+    public const string SceneName = "services-test";
+
+    public IEnumerable<Assembly> Assemblies => [typeof(BlockfallGame).Assembly, typeof(Sdks.StandIns).Assembly];
+
+    public string FirstScene => SceneName;
+
+    public void Install()
+    {
+        Sdks.StandIns.Install();
+        SceneManager.Add(SceneName, build);
+    }
+}
