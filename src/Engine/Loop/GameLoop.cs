@@ -52,16 +52,8 @@ public static class GameLoop
 
         // 1. Input.
         Input.Set(input);
-        if (input.focusChanged is { } focused)
-        {
-            Application.isFocused = focused;
-            Lifecycle.Broadcast(b => b.CallApplicationFocus(focused));
-        }
-        if (input.pauseChanged is { } paused)
-        {
-            Application.isPaused = paused;
-            Lifecycle.Broadcast(b => b.CallApplicationPause(paused));
-        }
+        if (input.focusChanged is { } focused) SendFocus(focused);
+        if (input.pauseChanged is { } paused) SendPause(paused);
 
         // 2. Posted work.
         MainThread.RunPosted();
@@ -80,12 +72,7 @@ public static class GameLoop
             physicsOwed -= Time.fixedDeltaTime;
             steps++;
             Time.inPhysicsStep = true;
-            var live = Lifecycle.Live;
-            for (var i = 0; i < live.Count; i++)
-            {
-                var b = live[i];
-                if (b.started && b.isActiveAndEnabled) Guard.Run(b, b.CallPhysicsStep);
-            }
+            RunEach(static b => b.CallPhysicsStep());
             Routines.RunPhysicsStep();
             Time.inPhysicsStep = false;
         }
@@ -109,6 +96,19 @@ public static class GameLoop
         // 10. Destruction.
         Lifecycle.RunDestruction();
         return drawList;
+    }
+
+    // Apart from Frame, so the closures they need are made only in a frame that has the change.
+    static void SendFocus(bool focused)
+    {
+        Application.isFocused = focused;
+        Lifecycle.Broadcast(b => b.CallApplicationFocus(focused));
+    }
+
+    static void SendPause(bool paused)
+    {
+        Application.isPaused = paused;
+        Lifecycle.Broadcast(b => b.CallApplicationPause(paused));
     }
 
     static void RunEach(Action<Behaviour> call)

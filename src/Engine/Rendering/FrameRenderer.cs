@@ -8,7 +8,8 @@ internal static class FrameRenderer
 {
     static List<IWorldDrawable> world = [];
     static long nextSerial;
-    static readonly WorldOrder order = new();
+    // A comparison delegate made once: sorting through an IComparer would wrap it in a new delegate every frame.
+    static readonly Comparison<IWorldDrawable> order = CompareOrder;
 
     [FreshRun]
     static void Fresh()
@@ -39,12 +40,9 @@ internal static class FrameRenderer
         Canvas.DrawAll(list);
     }
 
-    sealed class WorldOrder : IComparer<IWorldDrawable>
+    static int CompareOrder(IWorldDrawable x, IWorldDrawable y)
     {
-        public int Compare(IWorldDrawable? x, IWorldDrawable? y)
-        {
-            var byOrder = x!.sortingOrder.CompareTo(y!.sortingOrder);
-            return byOrder != 0 ? byOrder : x.serial.CompareTo(y.serial);
-        }
+        var byOrder = x.sortingOrder.CompareTo(y.sortingOrder);
+        return byOrder != 0 ? byOrder : x.serial.CompareTo(y.serial);
     }
 }
