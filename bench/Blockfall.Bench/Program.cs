@@ -1,7 +1,20 @@
+using BenchmarkDotNet.Running;
+using Engine.Desktop;
+
 namespace Blockfall.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) =>
-        BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        var benchmarks = typeof(Program).Assembly.GetTypes()
+            .Where(t => t.GetMethods().Any(m => m.IsDefined(typeof(BenchmarkDotNet.Attributes.BenchmarkAttribute), false)))
+            .ToList();
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            benchmarks.Remove(typeof(WindowedDrawBenchmark));
+            Console.WriteLine($"{nameof(WindowedDrawBenchmark)} skipped: {noDisplay}");
+        }
+        BenchmarkSwitcher.FromTypes([.. benchmarks]).Run(args);
+    }
 }
