@@ -120,13 +120,14 @@ public sealed class DesktopBackend : IDisposable
         Raylib.EndTextureMode();
 
         var box = Letterbox();
+        var shake = ScreenShake.Offset * box.Scale;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored upside down: a negative source height turns the picture up.
         Raylib.DrawTexturePro(
             picture.Texture,
             new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
-            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height),
+            new Rectangle(box.OffsetX + shake.X, box.OffsetY + shake.Y, box.Width, box.Height),
             Vector2.Zero,
             0f,
             Raylib_cs.Color.White);

@@ -8,5 +8,6 @@ public static class StandIns
     public static void Install()
     {
         FreshRun.Register(typeof(StandIns).Assembly);
+        JavaBridge.Register(Android.Vibration.ClassName, new Android.Vibration());
     }
 }

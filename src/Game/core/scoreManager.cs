@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Velk.Vibration;
 
 /// <summary>
 /// Brings the board to rest after every move: unsupported blocks fall with the stacks on them, then
@@ -15,6 +16,10 @@ public sealed partial class scoreManager : Behaviour
     const float cycleDelay = 0.1f;
     /// <summary>A landing search that finds no floor within this many cells stops (a scene without a floor).</summary>
     const int landingSearchLimit = 64;
+    const float levelMusicVolume = 0.45f;
+    /// <summary>The music steps back this far, for this long, while the level-won sound plays.</summary>
+    const float wonMusicVolume = 0.3f;
+    const float wonMusicSeconds = 2f;
 
     public List<SceneObject> allBlocksList = [];
     public List<SceneObject> blockList = [];
@@ -66,6 +71,7 @@ public sealed partial class scoreManager : Behaviour
     {
         instance = this;
         touchScript = GetComponent<touchControls>();
+        BackgroundMusic.instance?.SetVolume(levelMusicVolume);
         GameEvents.OnUndo += UndoMove;
     }
 
@@ -181,6 +187,7 @@ public sealed partial class scoreManager : Behaviour
                 Match(block, up.gameObject!, down.gameObject!);
         }
 
+        if (scored) SFXManager.instance?.PlayBlockScore();
         RemovalStep();
 
         foreach (var removed in removedBlocks)
@@ -203,7 +210,10 @@ public sealed partial class scoreManager : Behaviour
         calculating = false;
         blockGravity = startingBlockGravity;
         if (touchScript != null && touchScript.currentMoves >= touchScript.maxMoves)
+        {
             GameEvents.OnLevelFailed?.Invoke();
+            VibrationManager.Vibrate(VibrationType.FailureNotification);
+        }
     }
 
     void Match(SceneObject middle, SceneObject a, SceneObject b)
@@ -217,6 +227,7 @@ public sealed partial class scoreManager : Behaviour
     void RemovalStep()
     {
         boxDestroyPFX?.Emit(scoredBlocks);
+        VibrationManager.Vibrate(VibrationType.MediumImpact);
         foreach (var block in scoredBlocks) block.transform.position = OffScreen;
     }
 
@@ -224,9 +235,22 @@ public sealed partial class scoreManager : Behaviour
     {
         levelEnded = true;
         var stars = StarsFor(undoCount);
+        StartRoutine(VolumeCheck());
+        // The perfect-win sound is the plain one; the other plays for one or two stars.
+        if (stars == 3) SFXManager.instance?.PlayStageComplete();
+        else SFXManager.instance?.PlayStageComplete3Stars();
         GameEvents.OnScoreCalculated?.Invoke(stars);
         GameEvents.OnLevelComplete?.Invoke();
+        VibrationManager.Vibrate(VibrationType.SuccessNotification);
         levelCompletePFX?.Emit();
+    }
+
+    /// <summary>The music dip under the level-won sound; the win goes on without waiting for it.</summary>
+    IEnumerator VolumeCheck()
+    {
+        BackgroundMusic.instance?.SetVolume(wonMusicVolume);
+        yield return new WaitForSeconds(wonMusicSeconds);
+        BackgroundMusic.instance?.SetVolume(levelMusicVolume);
     }
 
     /// <summary>Three stars without undos, two with one or two, one with three or more.</summary>

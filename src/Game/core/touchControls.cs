@@ -197,6 +197,7 @@ public sealed class touchControls : Behaviour
             return;
         }
 
+        SFXManager.instance?.PlayBlockSwapSingle();
         var block = blockTapped!;
         if (horizontalDrag)
         {
@@ -220,6 +221,7 @@ public sealed class touchControls : Behaviour
 
     IEnumerator SnapAnimation()
     {
+        SFXManager.instance?.PlayBlockSwapSingle();
         swapping = true;
         currentMoves++;
         var pressed = blockTapped!;

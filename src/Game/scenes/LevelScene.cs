@@ -54,6 +54,7 @@ public static class LevelScene
         tutorial.AddComponent<SpawnFirstLevelTutorialAnimation>().tutorialAnimation = TutorialTemplate();
 
         Hud(board.GetComponent<levelBuilder>()!);
+        AudioPlayers.Build();
     }
 
     static Template TutorialTemplate() => new("Tutorial Hand", obj =>
@@ -82,6 +83,8 @@ public static class LevelScene
         var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Color.FromBytes(255, 214, 90));
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
+        undo.onClick.AddListener(undo.gameObject.AddComponent<ButtonSFX>().PlaySFX);
+        SettingsPanel.Build(hud, Ui.BottomRight, new Vector2(-90, 110), 190);
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
         message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The picture's shake, which the desktop shows where a phone would vibrate. Bursts are laid on the
+/// run's real-time clock; the backend reads <see cref="Offset"/> when it presents a frame.
+/// </summary>
+public static class ScreenShake
+{
+    /// <summary>How far the picture moves at full strength, in design pixels.</summary>
+    public const float MaxOffset = 24f;
+
+    static List<ShakeBurst> bursts;
+
+    static ScreenShake() => Fresh();
+
+    [FreshRun, System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(bursts))]
+    static void Fresh() => bursts = [];
+
+    /// <summary>Shakes the picture, starting <paramref name="delaySeconds"/> from now, at a strength from 0 to 1.</summary>
+    public static void Add(double delaySeconds, double seconds, float strength)
+    {
+        var now = Time.realtimeSinceStartupAsDouble;
+        bursts.RemoveAll(b => b.end <= now);
+        bursts.Add(new ShakeBurst(now + Math.Max(0, delaySeconds), seconds, Math.Clamp(strength, 0f, 1f)));
+    }
+
+    /// <summary>Where the picture stands now, in design pixels.</summary>
+    public static Vector2 Offset => OffsetAt(bursts, Time.realtimeSinceStartupAsDouble);
+
+    /// <summary>The bursts' offsets at a moment, added up and held within <see cref="MaxOffset"/>.</summary>
+    public static Vector2 OffsetAt(IEnumerable<ShakeBurst> shakes, double now)
+    {
+        var sum = Vector2.Zero;
+        foreach (var burst in shakes) sum += burst.OffsetAt(now, MaxOffset);
+        var length = sum.Length();
+        return length > MaxOffset ? sum / length * MaxOffset : sum;
+    }
+}

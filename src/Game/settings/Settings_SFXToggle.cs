@@ -1,0 +1,19 @@
+using Velk.Analytics;
+
+namespace Velk.Settings;
+
+/// <summary>The sound-effects switch.</summary>
+public sealed class Settings_SFXToggle : Settings_Switch
+{
+    protected override bool isOff => PlayerSettings.instance.sfxMuted;
+
+    public void ToggleMute()
+    {
+        var settings = PlayerSettings.instance;
+        settings.sfxMuted = !settings.sfxMuted;
+        settings.SaveToDisk(true);
+        AnalyticsManager.LogClick("Settings", Logged("SFX Muted", settings.sfxMuted));
+        PlayerSettingsEvents.OnSFXMuteToggleChanged?.Invoke(settings.sfxMuted);
+        SetButtonColor();
+    }
+}
