@@ -66,7 +66,11 @@ public sealed class DesktopBackend : IDisposable
 
     public static void SetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
-    /// <summary>The input of the coming frame, from the poll made when the last frame was shown.</summary>
+    /// <summary>
+    /// The input of the coming frame, from the poll made when the last frame was shown. The window library
+    /// keeps no queue of mouse buttons: a press and its release that arrive within one poll (a synthetic
+    /// click) leave no trace, while keys come from its key queue and are never lost.
+    /// </summary>
     public InputSnapshot ReadInput()
     {
         var keysPressed = new KeySet();
