@@ -13,13 +13,13 @@ public static class DemoScene
 {
     public const string Name = "demo";
 
-    public static readonly Color Ground = Color.FromBytes(24, 30, 52);
-    public static readonly Color Track = Color.FromBytes(60, 70, 100);
-    public static readonly Color Fill = Color.FromBytes(236, 72, 153);
-    public static readonly Color Clipped = Color.FromBytes(255, 140, 0);
-    public static readonly Color Ink = Color.FromBytes(40, 34, 60);
+    static readonly Color Ground = Color.FromBytes(24, 30, 52);
+    static readonly Color Track = Color.FromBytes(60, 70, 100);
+    static readonly Color Fill = Color.FromBytes(236, 72, 153);
+    static readonly Color Clipped = Color.FromBytes(255, 140, 0);
+    static readonly Color Ink = Color.FromBytes(40, 34, 60);
 
-    public static Color BoxColor(int index) => index switch
+    static Color BoxColor(int index) => index switch
     {
         0 => Color.FromBytes(230, 57, 70),
         1 => Color.FromBytes(46, 196, 96),

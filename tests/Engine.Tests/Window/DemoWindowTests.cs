@@ -19,7 +19,7 @@ public sealed class DemoWindowTests : IDisposable
     static readonly (byte r, byte g, byte b) Clipped = (255, 140, 0);
     static readonly (byte r, byte g, byte b) Ink = (40, 34, 60);
     static readonly (byte r, byte g, byte b) White = (255, 255, 255);
-    static readonly (int x, (byte r, byte g, byte b) colour)[] Boxes =
+    static (int x, (byte r, byte g, byte b) colour)[] Boxes =>
     [
         (165, (230, 57, 70)),
         (415, (46, 196, 96)),
