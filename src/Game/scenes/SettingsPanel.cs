@@ -25,7 +25,7 @@ public static class SettingsPanel
         var panel = Ui.Fill(top, "Settings Panel");
         panel.AddComponent<Image>().color = Color.FromBytes(10, 12, 36, 170);
 
-        var window = Ui.Box(panel, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 760));
+        var window = Ui.Box(panel, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 680));
         Ui.Picture(window, "panel", sliced: true);
         Ui.Label(window, "Title", "Settings", 96, Ui.Top, new Vector2(0, -70), new Vector2(700, 120), Ui.DarkInk);
 
@@ -59,10 +59,10 @@ public static class SettingsPanel
     /// <summary>A round button for a switch, with its caption beneath, in the window's row of switches.</summary>
     static Button Switch(SceneObject window, string caption, string icon, float x)
     {
-        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, -10), SwitchSize, switchOn);
+        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, -20), SwitchSize, switchOn);
         button.normalColor = switchOn;
         button.disabledColor = switchOff;
-        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, -SwitchSize / 2 - 70), new Vector2(270, 80), Ui.DarkInk);
+        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, -20 - SwitchSize / 2 - 60), new Vector2(270, 80), Ui.DarkInk);
         return button;
     }
 }
