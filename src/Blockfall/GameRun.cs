@@ -49,7 +49,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
     {
         if (Boot() is { } failure) return failure;
         for (var frame = 1; !Finished(frame - 1); frame++)
-            GameLoop.Frame(GameHost.FrameSeconds, default);
+            GameLoop.Frame(GameHost.FrameSeconds, Scripted(frame, default));
         return Outcome();
     }
 
@@ -68,7 +68,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
             var wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
             if (wanted != frameRate) DesktopBackend.SetFrameRate(frameRate = wanted);
             // The loop clamps the frame's seconds, so a stall (a dragged window) is not a leap in game time.
-            var drawn = GameLoop.Frame(backend.FrameSeconds, backend.ReadInput());
+            var drawn = GameLoop.Frame(backend.FrameSeconds, Scripted(frame, backend.ReadInput()));
             backend.Present(drawn);
             if (options.Screenshot is { } file && frame == options.LastFrame)
             {
@@ -103,6 +103,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
         GameLoop.Boot(first);
         return null;
     }
+
+    InputSnapshot Scripted(int frame, InputSnapshot read) =>
+        options.Input is { } script && frame <= script.LastFrame + 1 ? script.Apply(frame, read) : read;
 
     bool Finished(int framesRun) =>
         interrupted || Application.quitRequested || (options.LastFrame is { } last && framesRun >= last);

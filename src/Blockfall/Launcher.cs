@@ -27,6 +27,21 @@ public static class Launcher
             Description = $"Write a PNG of frame N (--frames, else {LaunchOptions.DefaultScreenshotFrame}) to FILE, then exit",
             HelpName = "FILE",
         };
+        var input = new Option<FileInfo?>("--input")
+        {
+            Description = "Play a scripted session from FILE: lines of 'FRAME down|move X Y', 'FRAME up', 'FRAME key NAME' (picture pixels from the top left)",
+            HelpName = "FILE",
+        };
+        var dependencyStatus = new Option<string?>("--dependency-status")
+        {
+            Description = "What the app services' dependency check reports from now on: " + string.Join(", ", Sdks.AppServices.ServicesSettings.DependencyStatusNames),
+            HelpName = "STATUS",
+        };
+        dependencyStatus.Validators.Add(result =>
+        {
+            if (!Sdks.AppServices.ServicesSettings.TryParseStatus(result.GetValueOrDefault<string?>(), out _))
+                result.AddError($"--dependency-status must be one of {string.Join(", ", Sdks.AppServices.ServicesSettings.DependencyStatusNames)}.");
+        });
         dataDir.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
@@ -40,7 +55,7 @@ public static class Launcher
         };
         var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
-            dataDir, scene, frames, headless, screenshot,
+            dataDir, scene, frames, headless, screenshot, input, dependencyStatus,
         };
         root.Validators.Add(result =>
         {
@@ -50,16 +65,32 @@ public static class Launcher
 
         root.SetAction(parsed =>
         {
+            InputScript? script = null;
+            if (parsed.GetValue(input) is { } scriptFile)
+            {
+                try { script = InputScript.Parse(File.ReadAllText(scriptFile.FullName)); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+                {
+                    error.WriteLine($"Blockfall cannot use the input script {scriptFile.FullName}: {e.Message}");
+                    return UsageError;
+                }
+            }
             var options = new LaunchOptions(
                 Path.GetFullPath(parsed.GetValue(dataDir)!),
                 parsed.GetValue(scene),
                 parsed.GetValue(frames),
                 parsed.GetValue(headless),
-                parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null);
+                parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
+                script);
             if (DataFolder.Prepare(options.DataFolder) is { } problem)
             {
                 error.WriteLine(problem);
                 return Failure;
+            }
+            if (parsed.GetValue(dependencyStatus) is { } statusName)
+            {
+                Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status);
+                Sdks.AppServices.ServicesSettings.SetDependencyStatus(options.DataFolder, status);
             }
             return new GameRun(options, error).Run();
         });

@@ -29,7 +29,7 @@ public static class LevelScene
 
         var effects = new SceneObject("Block Bursts");
         var bursts = effects.AddComponent<BoxDestroyPFX>();
-        Emitter(effects, lifetime: 0.6f, size: 0.2f, gravity: 0.35f, spread: 2.4f);
+        Emitter(effects, lifetime: 0.7f, size: 0.28f, gravity: 0.35f, spread: 2.4f);
         var fireworks = new SceneObject("Level Complete Fireworks");
         fireworks.transform.position = new Vector3(boardCentre.X, boardCentre.Y, 0);
         var complete = fireworks.AddComponent<LevelCompletePFX>();
