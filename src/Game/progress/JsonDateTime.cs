@@ -1,0 +1,16 @@
+/// <summary>A moment stored as whole seconds since 1 January 1970, 00:00 UTC.</summary>
+public struct JsonDateTime
+{
+    static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public double value;
+
+    public readonly DateTime dateTime => ConvertFromUnixTimestamp(value);
+
+    public static implicit operator JsonDateTime(DateTime date) => new() { value = ConvertToUnixTimestamp(date) };
+
+    /// <summary>Seconds since the epoch, rounded down; a local time is taken as local and converted.</summary>
+    public static double ConvertToUnixTimestamp(DateTime date) => Math.Floor((date.ToUniversalTime() - epoch).TotalSeconds);
+
+    public static DateTime ConvertFromUnixTimestamp(double timestamp) => epoch.AddSeconds(timestamp);
+}

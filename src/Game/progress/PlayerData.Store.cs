@@ -1,0 +1,179 @@
+using System.Text.Json;
+using Engine;
+
+/// <summary>
+/// The player's stored progress: the best stars of every level finished, the hint balance, the state of
+/// the rewarded-video offers and the count of levels finished since the last interstitial. One record
+/// lives for the process; it is read from "Player.Data" on first use and written back whole after every
+/// change. A file that cannot be read is kept aside, never overwritten, and the store starts afresh.
+/// </summary>
+public partial class PlayerData
+{
+    public const int MAX_STARS = 600;
+    public const int ADS_BEFORE_HINT = 5;
+    public static readonly TimeSpan DAY_TIME_SPAN = TimeSpan.FromDays(1);
+
+    static PlayerData? cachedInstance;
+
+    // The stored fields, in the order of their keys in the file.
+    public List<LevelScore> levelScores = [];
+    public int hints;
+    public bool starterPackRedeemed;
+    public int adsWatched;
+    public JsonDateTime dailyRewardTimer;
+    public int levelPlayedCount;
+
+    [FreshRun]
+    static void FreshStore() => cachedInstance = null;
+
+    /// <summary>The store, read from its file on first use.</summary>
+    public static PlayerData instance
+    {
+        get
+        {
+            if (cachedInstance != null) return cachedInstance;
+            var record = new PlayerData();
+            cachedInstance = record;
+            record.Load();
+            return cachedInstance;
+        }
+    }
+
+    public static string savePath => Path.Combine(Application.persistentDataPath, "Player.Data");
+
+    /// <summary>Makes the file's content the store; without a file, or with one that cannot be read, a fresh record.</summary>
+    public void Load()
+    {
+        var path = savePath;
+        if (!File.Exists(path))
+        {
+            StartFresh();
+            return;
+        }
+        try
+        {
+            JsonRecord.FromJsonOverwrite(File.ReadAllText(path), this);
+            if (levelScores == null) throw new JsonException("levelScores is null");
+            cachedInstance = this;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
+        {
+            KeepAside(path, e);
+            StartFresh();
+        }
+    }
+
+    static void KeepAside(string path, Exception problem)
+    {
+        try
+        {
+            var aside = AtomicFile.KeepAside(path);
+            Log.Warning($"Player.Data could not be read ({problem.Message}); kept aside as {Path.GetFileName(aside)}, progress starts afresh");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Player.Data could not be read ({problem.Message}) nor kept aside ({e.Message}); it will be replaced by a fresh record");
+        }
+    }
+
+    static void StartFresh()
+    {
+        var fresh = new PlayerData();
+        cachedInstance = fresh;
+        fresh.SaveToDisk(true);
+    }
+
+    /// <summary>Replaces the file with the whole record.</summary>
+    public void SaveToDisk(bool prettyPrint)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(savePath, JsonRecord.ToJson(this, prettyPrint));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Player.Data could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>Records a finished level, keeping the best result; an equal result moves its record to the end.</summary>
+    public void SaveLevelScore(int stage, int level, int stars)
+    {
+        var index = levelScores.FindIndex(s => s.stage == stage && s.level == level);
+        if (index >= 0)
+        {
+            if (levelScores[index].stars > stars) return;
+            levelScores.RemoveAt(index);
+        }
+        levelScores.Add(new LevelScore(stage, level, stars));
+        SaveToDisk(true);
+    }
+
+    public void SaveLevelScore(LevelScore levelScore) => SaveLevelScore(levelScore.stage, levelScore.level, levelScore.stars);
+
+    /// <summary>The record of a level; 0 stars for a level never finished.</summary>
+    public LevelScore GetLevelScore(int stage, int level)
+    {
+        foreach (var score in levelScores)
+            if (score.stage == stage && score.level == level) return score;
+        return new LevelScore(stage, level, 0);
+    }
+
+    public LevelScore GetCurrentLevelScore() => GetLevelScore(currentStage, currentLevel);
+
+    public int currentTotalStarsCollected => levelScores.Sum(s => s.stars);
+
+    public bool CanUseHint => hints > 0;
+
+    /// <summary>Spends a hint; callers ask <see cref="CanUseHint"/> first.</summary>
+    public void UseHint()
+    {
+        hints--;
+        SaveToDisk(true);
+    }
+
+    /// <summary>Adds hints; the caller announces the new balance.</summary>
+    public void AddHints(int hintsToAdd)
+    {
+        hints += hintsToAdd;
+        SaveToDisk(true);
+    }
+
+    /// <summary>Counts a rewarded video that paid out; every fifth gives a hint and starts the daily wait.</summary>
+    public void AdWatched()
+    {
+        adsWatched++;
+        if (adsWatched >= ADS_BEFORE_HINT)
+        {
+            adsWatched = 0;
+            hints++;
+            SaveToDisk(true);
+            SetNewTimer();
+            GameEvents.OnDailyRewardGiven?.Invoke();
+            GameEvents.OnHintCountUpdate?.Invoke();
+        }
+        SaveToDisk(true);
+    }
+
+    /// <summary>Starts the daily offer's wait: it is available again a day from now.</summary>
+    public void SetNewTimer()
+    {
+        dailyRewardTimer = DateTime.UtcNow + DAY_TIME_SPAN;
+        SaveToDisk(true);
+        GameEvents.OnDailyOfferTimerStarted?.Invoke();
+    }
+
+    /// <summary>Counts a finished level, won or lost, towards the pacing of interstitials.</summary>
+    public void LevelPlayed()
+    {
+        levelPlayedCount++;
+        SaveToDisk(true);
+    }
+
+    /// <summary>An interstitial opened: the pacing count starts again.</summary>
+    public void InterstitialOpened()
+    {
+        levelPlayedCount = 0;
+        SaveToDisk(true);
+    }
+}
