@@ -40,7 +40,7 @@ internal static class SpriteCatalog
         sprites.Add(new("hand.png", 200, 200, HandPainter.Paint));
         (string Name, Action<SKCanvas> Paint)[] icons =
         [
-            ("gear", IconPainter.Gear), ("undo", IconPainter.Undo), ("hint", IconPainter.Hint), ("back", IconPainter.Back),
+            ("gear", IconPainter.Gear), ("undo", IconPainter.Undo), ("hint", IconPainter.Hint), ("back", IconPainter.Back), ("forward", IconPainter.Forward),
             ("music", IconPainter.Music), ("sfx", IconPainter.Sound), ("vibration", IconPainter.Vibration),
             ("home", IconPainter.Home), ("retry", IconPainter.Retry), ("next", IconPainter.Next), ("close", IconPainter.Close),
         ];

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The level controller: places the hint arrows for the first three swaps of a solution while a hint
-/// is in force, and does the move-counter side of an undo.
+/// The level controller: spends a hint (restarting the level with it in force), places the hint arrows
+/// for the first three swaps of a solution while a hint is in force, and does the move-counter side of
+/// an undo.
 /// </summary>
 public sealed class levelManager : Behaviour
 {
@@ -27,12 +28,14 @@ public sealed class levelManager : Behaviour
         if (hintOrientation == 1 && hintArrows != null) hintArrows.transform.localEulerAngles = hintVerticalRotation;
         MoveHint(PlayerData.hintActive ? "onscreen" : "offscreen");
         GameEvents.OnUndo += UndoMove;
+        GameEvents.OnHintUse += ShowHint;
         GameEvents.OnLevelComplete += EndLevel;
     }
 
     protected override void OnDestroyed()
     {
         GameEvents.OnUndo -= UndoMove;
+        GameEvents.OnHintUse -= ShowHint;
         GameEvents.OnLevelComplete -= EndLevel;
     }
 
@@ -60,6 +63,16 @@ public sealed class levelManager : Behaviour
     {
         hintArrows!.transform.position = location;
         hintArrows.transform.localEulerAngles = orientation == 1 ? hintVerticalRotation : hintHorizontalRot;
+    }
+
+    /// <summary>Spends one of the player's hints, unless one is in force already or none is owned, and restarts the level with it.</summary>
+    void ShowHint()
+    {
+        if (PlayerData.hintActive || PlayerData.instance.hints < 1) return;
+        PlayerData.instance.hints--;
+        PlayerData.instance.SaveToDisk(true);
+        PlayerData.hintActive = true;
+        SceneManager.ReloadActiveScene();
     }
 
     void UndoMove()

@@ -212,6 +212,7 @@ public sealed partial class scoreManager : Behaviour
         if (touchScript != null && touchScript.currentMoves >= touchScript.maxMoves)
         {
             GameEvents.OnLevelFailed?.Invoke();
+            PlayerData.instance.LevelPlayed();
             VibrationManager.Vibrate(VibrationType.FailureNotification);
         }
     }
@@ -234,13 +235,16 @@ public sealed partial class scoreManager : Behaviour
     void WinSequence()
     {
         levelEnded = true;
+        var level = PlayerData.instance.GetCurrentLevelScore();
         var stars = StarsFor(undoCount);
+        PlayerData.instance.SaveLevelScore(level.stage, level.level, stars);
         StartRoutine(VolumeCheck());
         // The perfect-win sound is the plain one; the other plays for one or two stars.
         if (stars == 3) SFXManager.instance?.PlayStageComplete();
         else SFXManager.instance?.PlayStageComplete3Stars();
         GameEvents.OnScoreCalculated?.Invoke(stars);
         GameEvents.OnLevelComplete?.Invoke();
+        PlayerData.instance.LevelPlayed();
         VibrationManager.Vibrate(VibrationType.SuccessNotification);
         levelCompletePFX?.Emit();
     }

@@ -5,7 +5,8 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The level scene "level1": the camera framing the board in the portrait screen, the board object with
-/// its four parts, the floor under every reachable position, the effects and the hint arrows.
+/// its four parts, the floor under every reachable position, the effects and the hint arrows, the level's
+/// screen (level, moves, stars, home, undo and hint buttons) and the screens that close a level.
 /// </summary>
 public static class LevelScene
 {
@@ -25,6 +26,7 @@ public static class LevelScene
         cam.backgroundColor = Color.FromBytes(18, 20, 48);
 
         Backdrop();
+        StageFloor();
         Floor();
 
         var effects = new SceneObject("Block Bursts");
@@ -55,6 +57,10 @@ public static class LevelScene
 
         Hud(board.GetComponent<levelBuilder>()!);
         AudioPlayers.Build();
+        LevelEndScreens.Build(Ui.Layer("Level End", 5));
+
+        var back = new SceneObject("Back Key").AddComponent<BackKey>();
+        back.onBack.AddListener(() => SceneManager.LoadScene(MenuScene.Name));
     }
 
     static Template TutorialTemplate() => new("Tutorial Hand", obj =>
@@ -80,14 +86,46 @@ public static class LevelScene
         Ui.Picture(stars, "stars_0").preserveAspect = true;
         stars.AddComponent<DisplayLevelStars>().starSprites = [Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
 
-        var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Color.FromBytes(255, 214, 90));
+        var home = hud.AddComponent<LoadScene>();
+        home.sceneName = MenuScene.Name;
+        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -320), 140, Ui.Sky, home.Load);
+        SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -320), 140);
+
+        var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Ui.Gold);
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
         undo.onClick.AddListener(undo.gameObject.AddComponent<ButtonSFX>().PlaySFX);
-        SettingsPanel.Build(hud, Ui.BottomRight, new Vector2(-90, 110), 190);
+        HintButton(hud);
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
         message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;
+    }
+
+    /// <summary>The hint button: its state as its caption and the hints owned in a badge on its corner.</summary>
+    static void HintButton(SceneObject hud)
+    {
+        var button = Ui.TextButton(hud, "Hint Button", "", Ui.BottomRight, new Vector2(-70, 120), new Vector2(460, 170), Ui.Mint);
+        var hint = button.gameObject.AddComponent<ShowHint>();
+        button.onClick.AddListener(hint.UseHint);
+        var caption = button.gameObject.transform.GetChild(0).gameObject;
+        caption.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40, 0);
+        caption.GetComponent<Label>()!.fontSize = 60;
+        caption.AddComponent<ShowHintState>();
+        Ui.Picture(Ui.Box(button.gameObject, "Bulb", new Vector2(0, 0.5f), new Vector2(34, 6), new Vector2(96, 96)), "icon_hint", Ui.DarkInk).preserveAspect = true;
+
+        var badge = Ui.Box(button.gameObject, "Hint Count", Ui.TopRight, new Vector2(26, 34), new Vector2(92, 92));
+        Ui.Picture(badge, "button_round", Ui.Coral);
+        Ui.Text(Ui.Fill(badge, "Count"), "", 50, Ui.Ink).gameObject.AddComponent<DisplayCurrentHints>();
+    }
+
+    /// <summary>The ground along the bottom of the screen: each stage has its own.</summary>
+    static void StageFloor()
+    {
+        var floor = new SceneObject("Stage Floor");
+        floor.transform.position = new Vector3(0, CameraPosition.Y - CameraSize + 0.8f, 0);
+        floor.AddComponent<SpriteRenderer>().sortingOrder = -60;
+        floor.AddComponent<DisplayStageFloor>().floorSprites =
+            [.. Enumerable.Range(1, 10).Select(stage => Resources.LoadSprite($"Sprites/floor_stage{stage}", 150f))];
     }
 
     static void Backdrop()

@@ -7,6 +7,8 @@ public static class SceneCatalog
 {
     public static void Install()
     {
+        SceneManager.Add(LoadingScene.Name, LoadingScene.Build);
+        SceneManager.Add(MenuScene.Name, MenuScene.Build);
         SceneManager.Add(LevelScene.Name, LevelScene.Build);
     }
 }

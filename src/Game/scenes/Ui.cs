@@ -20,6 +20,10 @@ public static class Ui
     public static readonly Color Ink = Color.FromBytes(255, 255, 255);
     public static readonly Color DarkInk = Color.FromBytes(40, 44, 90);
     public static readonly Color Gold = Color.FromBytes(255, 214, 90);
+    public static readonly Color Mint = Color.FromBytes(120, 224, 170);
+    public static readonly Color Coral = Color.FromBytes(255, 138, 128);
+    public static readonly Color Sky = Color.FromBytes(140, 200, 255);
+    public static readonly Color Shade = Color.FromBytes(8, 10, 30, 170);
 
     /// <summary>A screen layer scaled from the design resolution.</summary>
     public static SceneObject Layer(string name, int order)
@@ -53,7 +57,8 @@ public static class Ui
         return obj;
     }
 
-    public static Sprite? Sprite(string name) => Resources.LoadSprite("Sprites/" + name);
+    /// <summary>A sprite of the game's art; an empty name for none (a plain rectangle).</summary>
+    public static Sprite? Sprite(string name) => name.Length == 0 ? null : Resources.LoadSprite("Sprites/" + name);
 
     public static Image Picture(SceneObject obj, string sprite, Color? color = null, bool sliced = false, bool takesPointer = false)
     {
@@ -99,12 +104,66 @@ public static class Ui
         return button;
     }
 
-    static Button MakeButton(SceneObject obj, string sprite, Color face, bool sliced, Action? onClick)
+    /// <summary>A button made of any picture; like every button of the game it shrinks while held.</summary>
+    public static Button MakeButton(SceneObject obj, string sprite, Color face, bool sliced, Action? onClick)
     {
         var image = Picture(obj, sprite, face, sliced, takesPointer: true);
         var button = obj.AddComponent<Button>();
         button.targetGraphic = image;
+        obj.AddComponent<ScaleButtonPress>();
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>A screen-filling panel that slides in from and out to the screen's edges.</summary>
+    public static PanelTransition SlidingPanel(SceneObject parent, string name, PanelTransition.StartPosition start)
+    {
+        var panel = Fill(parent, name).AddComponent<PanelTransition>();
+        panel.startPosition = start;
+        panel.time = 0.3f;
+        panel.lerpCurve = EaseOut;
+        return panel;
+    }
+
+    /// <summary>Fast at first, settling gently on its place.</summary>
+    public static AnimationCurve EaseOut => new(new Keyframe(0, 0, 0, 2.2f), new Keyframe(1, 1, 0, 0));
+
+    /// <summary>
+    /// A sheet that rises from below over a dimmed screen, with a card in the middle headed by a title.
+    /// The dim takes the pointer, so nothing under the sheet can be pressed while it shows.
+    /// </summary>
+    public static (PanelTransition sheet, SceneObject card) Sheet(SceneObject layer, string name, string title, Vector2 cardSize)
+    {
+        var sheet = SlidingPanel(layer, name, PanelTransition.StartPosition.Downwards);
+        Picture(sheet.gameObject, "", Shade, takesPointer: true);
+        var card = Box(sheet.gameObject, "Card", Centre, Vector2.Zero, cardSize);
+        Picture(card, "panel", sliced: true, takesPointer: true);
+        Label(card, "Title", title, 96, Top, new Vector2(0, -50), new Vector2(cardSize.X - 80, 130), DarkInk);
+        return (sheet, card);
+    }
+
+    /// <summary>
+    /// A sheet with a close button that the back key closes too. Open it with <see cref="ClosablePanel.Open"/>;
+    /// fill the card it gives.
+    /// </summary>
+    public static (ClosablePanel panel, SceneObject card) ModalPanel(SceneObject layer, string name, string title, Vector2 cardSize)
+    {
+        var (sheet, card) = Sheet(layer, name, title, cardSize);
+        var closable = sheet.gameObject.AddComponent<ClosablePanel>();
+        closable.onOpen.AddListener(sheet.LerpOnscreen);
+        closable.onClose.AddListener(sheet.LerpOffscreenDownwards);
+        IconButton(card, "Close Button", "icon_close", TopRight, new Vector2(-30, -30), 120, Coral, closable.Close);
+        return (closable, card);
+    }
+
+    /// <summary>The tint of a stage's colour.</summary>
+    public static Color StageTint(int stage) => StageColors.Of(stage) switch
+    {
+        StageColor.Blue => Color.FromBytes(57, 134, 245),
+        StageColor.Pink => Color.FromBytes(245, 100, 172),
+        StageColor.Green => Color.FromBytes(67, 192, 105),
+        StageColor.Purple => Color.FromBytes(144, 86, 220),
+        StageColor.Orange => Color.FromBytes(245, 144, 48),
+        _ => Color.white,
+    };
 }

@@ -68,6 +68,18 @@ internal static class IconPainter
         canvas.DrawPath(arrow, paint);
     }
 
+    public static void Forward(SKCanvas canvas)
+    {
+        using var arrow = new SKPath();
+        arrow.MoveTo(28, 64);
+        arrow.LineTo(98, 64);
+        arrow.MoveTo(66, 32);
+        arrow.LineTo(98, 64);
+        arrow.LineTo(66, 96);
+        using var paint = Paints.Stroke(SKColors.White, 16);
+        canvas.DrawPath(arrow, paint);
+    }
+
     public static void Next(SKCanvas canvas)
     {
         using var sharp = Shapes.Polygon(new(42, 22), new(106, 64), new(42, 106));

@@ -1,0 +1,14 @@
+using Engine;
+
+/// <summary>The next-level button: the next level of the stage, or the menu after its last level.</summary>
+public sealed class PlayNextLevel : Behaviour
+{
+    public string mainMenuSceneName = "menu";
+
+    public void Play()
+    {
+        PlayerData.currentLevel++;
+        if (PlayerData.currentLevel > LevelSkip.LevelsPerStage) SceneManager.LoadScene(mainMenuSceneName);
+        else SceneManager.ReloadActiveScene();
+    }
+}

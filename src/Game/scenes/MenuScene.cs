@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+
+namespace Velk.Scenes;
+
+/// <summary>
+/// The menu "menu": the stage select screen and the level panel that slides over it, the floor of the
+/// stage last played, the level scene loading behind them, and a layer for panels opened over both.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "menu";
+
+    public static void Build()
+    {
+        var camera = new SceneObject("Main Camera") { tag = "MainCamera" };
+        camera.transform.position = new Vector3(0, 0, -10);
+        var cam = camera.AddComponent<Camera>();
+        cam.orthographicSize = LevelScene.CameraSize;
+        cam.backgroundColor = Color.FromBytes(18, 20, 48);
+
+        var background = new SceneObject("Background").AddComponent<SpriteRenderer>();
+        background.sprite = Resources.LoadSprite("Sprites/background", 150f);
+        background.sortingOrder = -100;
+        Floor();
+
+        new SceneObject("Level Preload").AddComponent<LoadLevelAsync>();
+        new SceneObject("Back Key").AddComponent<BackKey>();
+
+        var screens = Ui.Layer("Menu", 0);
+        var levels = LevelSelectScreen.Build(screens, out var levelPanel);
+        var stages = StageSelectScreen.Build(screens, _ => levelPanel.Open());
+        levelPanel.onOpen.AddListener(stages.LerpOffscreenLeft);
+        levelPanel.onOpen.AddListener(levels.LerpOnscreen);
+        levelPanel.onClose.AddListener(levels.LerpOffscreenRight);
+        levelPanel.onClose.AddListener(stages.LerpOnscreen);
+
+        // Panels opened over the menu (Ui.ModalPanel) go on this layer.
+        Ui.Layer("Menu Panels", 10);
+    }
+
+    /// <summary>The ground along the bottom of the screen, in the colour of the stage last played.</summary>
+    static void Floor()
+    {
+        var floor = new SceneObject("Floor");
+        floor.transform.position = new Vector3(0, -LevelScene.CameraSize + 0.8f, 0);
+        var renderer = floor.AddComponent<SpriteRenderer>();
+        renderer.sortingOrder = -60;
+        var colour = floor.AddComponent<DisplayFloorColor>();
+        colour.blue = Resources.LoadSprite("Sprites/floor_blue", 150f);
+        colour.pink = Resources.LoadSprite("Sprites/floor_pink", 150f);
+        colour.green = Resources.LoadSprite("Sprites/floor_green", 150f);
+        colour.purple = Resources.LoadSprite("Sprites/floor_purple", 150f);
+        colour.orange = Resources.LoadSprite("Sprites/floor_orange", 150f);
+    }
+}
