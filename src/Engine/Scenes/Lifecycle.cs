@@ -89,7 +89,8 @@ internal static class Lifecycle
 
     internal static void ActivityChanged(SceneObject obj, bool nowActive)
     {
-        foreach (var c in obj.Components)
+        // A copy: a behaviour created here may add siblings of its own.
+        foreach (var c in obj.Components.ToArray())
         {
             if (c is not Behaviour b) continue;
             if (nowActive)

@@ -7,6 +7,7 @@ public sealed class PlayNextLevel : Behaviour
 
     public void Play()
     {
+        LevelEvent.Log("Level Complete");
         PlayerData.currentLevel++;
         if (PlayerData.currentLevel > LevelSkip.LevelsPerStage) SceneManager.LoadScene(mainMenuSceneName);
         else SceneManager.ReloadActiveScene();

@@ -14,8 +14,10 @@ public sealed class ShowHint : Behaviour
 
     protected override void OnFirstFrame() => button!.interactable = SceneManager.GetActiveScene().name == levelSceneName;
 
+    /// <summary>Logged and announced also when no hint can be spent.</summary>
     public void UseHint()
     {
+        LevelEvent.Log("Show Hint");
         GameEvents.OnHintUse?.Invoke();
         GameEvents.OnHintCountUpdate?.Invoke();
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Velk.Firebase;
 
 /// <summary>
 /// The player's stored progress: the best stars of every level finished, the hint balance, the state of
@@ -163,10 +164,16 @@ public partial class PlayerData
         GameEvents.OnDailyOfferTimerStarted?.Invoke();
     }
 
-    /// <summary>Counts a finished level, won or lost, towards the pacing of interstitials.</summary>
+    /// <summary>
+    /// Counts a finished level, won or lost, and asks for an interstitial once as many levels as the remote
+    /// value "PLAYS_BEFORE_INTERSTITIAL" have been finished since the last one opened (every further level
+    /// asks again). The game has no ad manager yet, so the request goes to the log.
+    /// </summary>
     public void LevelPlayed()
     {
         levelPlayedCount++;
+        var pacing = RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL);
+        if (levelPlayedCount >= pacing) Log.Info($"Interstitial requested: {levelPlayedCount} levels finished, one is shown every {pacing}");
         SaveToDisk(true);
     }
 

@@ -29,10 +29,10 @@ public static class LevelEndScreens
         stars.AddComponent<DisplayLevelStars>().starSprites = [Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
 
         var next = card.AddComponent<PlayNextLevel>();
-        Ui.TextButton(card, "Next Level Button", "Next Level", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Mint, next.Play);
+        Ui.TextButton(card, "Next Level Button", "Next Level", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Mint, next.Play).WithClick();
         var menu = card.AddComponent<LoadScene>();
         menu.sceneName = MenuScene.Name;
-        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load);
+        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load).WithClick();
     }
 
     static void Failed(SceneObject layer)
@@ -45,10 +45,10 @@ public static class LevelEndScreens
         Ui.Label(card, "Message", "No moves left.\nClear every block to win.", 56, Ui.Top, new Vector2(0, -310), new Vector2(760, 180), Ui.DarkInk);
 
         var retry = card.AddComponent<LevelFailed>();
-        Ui.TextButton(card, "Retry Button", "Try Again", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Gold, retry.Reload);
+        Ui.TextButton(card, "Retry Button", "Try Again", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Gold, retry.Reload).WithClick();
         var menu = card.AddComponent<LoadScene>();
         menu.sceneName = MenuScene.Name;
-        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load);
+        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load).WithClick();
     }
 
     /// <summary>What the relay starts: the sheet slides in after a pause.</summary>

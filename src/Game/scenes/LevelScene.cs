@@ -88,7 +88,7 @@ public static class LevelScene
 
         var home = hud.AddComponent<LoadScene>();
         home.sceneName = MenuScene.Name;
-        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -320), 140, Ui.Sky, home.Load);
+        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -320), 140, Ui.Sky, home.Load).WithClick();
         SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -320), 140);
 
         var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Ui.Gold);
@@ -107,6 +107,7 @@ public static class LevelScene
         var button = Ui.TextButton(hud, "Hint Button", "", Ui.BottomRight, new Vector2(-70, 120), new Vector2(460, 170), Ui.Mint);
         var hint = button.gameObject.AddComponent<ShowHint>();
         button.onClick.AddListener(hint.UseHint);
+        button.WithClick();
         var caption = button.gameObject.transform.GetChild(0).gameObject;
         caption.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40, 0);
         caption.GetComponent<Label>()!.fontSize = 60;

@@ -51,6 +51,7 @@ public static class LoadingScene
             turn.rotationsPerSecond = spin;
         }
 
+        AudioPlayers.Build();
         var delay = new SceneObject("Loading Screen Delay").AddComponent<LoadingScreenDelay>();
 
         var layer = Ui.Layer("Loading", 0);

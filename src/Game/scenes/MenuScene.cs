@@ -5,7 +5,7 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The menu "menu": the stage select screen and the level panel that slides over it, the floor of the
-/// stage last played, the level scene loading behind them, and a layer for panels opened over both.
+/// stage last played, the level scene loading behind them, and the settings panel over both.
 /// </summary>
 public static class MenuScene
 {
@@ -34,9 +34,8 @@ public static class MenuScene
         levelPanel.onOpen.AddListener(levels.LerpOnscreen);
         levelPanel.onClose.AddListener(levels.LerpOffscreenRight);
         levelPanel.onClose.AddListener(stages.LerpOnscreen);
-
-        // Panels opened over the menu (Ui.ModalPanel) go on this layer.
-        Ui.Layer("Menu Panels", 10);
+        SettingsPanel.Build(screens, Ui.TopRight, new Vector2(-50, -55), 150);
+        AudioPlayers.Build();
     }
 
     /// <summary>The ground along the bottom of the screen, in the colour of the stage last played.</summary>

@@ -29,9 +29,12 @@ public static class SettingsPanel
         Ui.Picture(window, "panel", sliced: true);
         Ui.Label(window, "Title", "Settings", 96, Ui.Top, new Vector2(0, -70), new Vector2(700, 120), Ui.DarkInk);
 
+        // Closable, so that the back key closes it too.
+        var closable = panel.AddComponent<ClosablePanel>();
         var close = Ui.IconButton(window, "Close Button", "icon_close", Ui.TopRight, new Vector2(-36, -36), 130, Color.FromBytes(255, 150, 150));
         var closed = close.gameObject.AddComponent<Settings_PanelClosed>();
-        close.onClick.AddListener(() =>
+        close.onClick.AddListener(closable.Close);
+        closable.onClose.AddListener(() =>
         {
             closed.Closed();
             panel.SetActive(false);
@@ -48,7 +51,8 @@ public static class SettingsPanel
 
         var gear = Ui.IconButton(layer, "Settings Button", "icon_gear", anchor, gearPosition, gearSize, Color.FromBytes(170, 220, 255));
         var opened = gear.gameObject.AddComponent<Settings_PanelOpened>();
-        gear.onClick.AddListener(() =>
+        gear.onClick.AddListener(closable.Open);
+        closable.onOpen.AddListener(() =>
         {
             panel.SetActive(true);
             opened.Open();

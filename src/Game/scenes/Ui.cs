@@ -110,8 +110,15 @@ public static class Ui
         var image = Picture(obj, sprite, face, sliced, takesPointer: true);
         var button = obj.AddComponent<Button>();
         button.targetGraphic = image;
-        obj.AddComponent<ScaleButtonPress>();
+        obj.AddComponent<ButtonPressScaler>();
         if (onClick != null) button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>Makes a button play the click sound when pressed.</summary>
+    public static Button WithClick(this Button button)
+    {
+        button.onClick.AddListener(button.gameObject.AddComponent<ButtonSFX>().PlaySFX);
         return button;
     }
 
@@ -140,20 +147,6 @@ public static class Ui
         Picture(card, "panel", sliced: true, takesPointer: true);
         Label(card, "Title", title, 96, Top, new Vector2(0, -50), new Vector2(cardSize.X - 80, 130), DarkInk);
         return (sheet, card);
-    }
-
-    /// <summary>
-    /// A sheet with a close button that the back key closes too. Open it with <see cref="ClosablePanel.Open"/>;
-    /// fill the card it gives.
-    /// </summary>
-    public static (ClosablePanel panel, SceneObject card) ModalPanel(SceneObject layer, string name, string title, Vector2 cardSize)
-    {
-        var (sheet, card) = Sheet(layer, name, title, cardSize);
-        var closable = sheet.gameObject.AddComponent<ClosablePanel>();
-        closable.onOpen.AddListener(sheet.LerpOnscreen);
-        closable.onClose.AddListener(sheet.LerpOffscreenDownwards);
-        IconButton(card, "Close Button", "icon_close", TopRight, new Vector2(-30, -30), 120, Coral, closable.Close);
-        return (closable, card);
     }
 
     /// <summary>The tint of a stage's colour.</summary>
