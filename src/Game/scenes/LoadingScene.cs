@@ -43,7 +43,7 @@ public static class LoadingScene
             picture.transform.localScale = new Vector3(0.7f, 0.7f, 1);
             var sprite = picture.AddComponent<SpriteRenderer>();
             sprite.sprite = Resources.LoadSprite($"Sprites/block{type}", 240f);
-            sprite.color = Color.white.WithAlpha(0.6f);
+            sprite.color = Color.white.WithAlpha(0.45f);
             sprite.sortingOrder = -50;
             picture.AddComponent<RandomRotationOnEnable>().randomZ = true;
             var turn = picture.AddComponent<SimpleRotate>();
