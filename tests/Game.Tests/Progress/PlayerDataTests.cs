@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Engine;
+using Game.Tests.Support;
 using Velk;
+using Velk.Firebase;
 
 namespace Game.Tests.Progress;
 
@@ -107,16 +109,30 @@ public class PlayerDataTests
         Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(PlayerData.savePath)).RootElement.GetProperty("hints").GetInt32());
     }
 
-    [Fact]
-    public void The_pacing_count_grows_with_every_finished_level_until_an_interstitial_opens()
+    [Theory]
+    [InlineData(null, 10)]
+    [InlineData(3, 3)]
+    public void Finished_levels_ask_for_an_interstitial_from_the_remote_count_on_until_one_opens(int? remote, int pacing)
     {
-        using var host = new GameHost(new BlockfallGame());
+        using var first = new ServicesRun();
+        if (remote != null) first.WithFile("remote-config.json", $"{{ \"PLAYS_BEFORE_INTERSTITIAL\": {remote} }}");
+        first.Start().Host.StepUntil(() => RemoteConfig.keysRetrieved, maxFrames: 10);
+        first.Host.Step(3);
+        using var run = first.NextRun().Start();
+        run.Host.StepUntil(() => RemoteConfig.keysRetrieved, maxFrames: 10);
         var store = PlayerData.instance;
-        for (var i = 0; i < 11; i++) store.LevelPlayed();
-        Assert.Equal(11, store.levelPlayedCount);
+        int Requests() => run.Host.LogLines.Count(l => l.StartsWith("Interstitial requested", StringComparison.Ordinal));
+
+        for (var i = 1; i < pacing; i++) store.LevelPlayed();
+        Assert.Equal(0, Requests());
+        store.LevelPlayed();
+        store.LevelPlayed();
+        Assert.Equal(2, Requests());
+        Assert.Equal(pacing + 1, JsonDocument.Parse(File.ReadAllText(PlayerData.savePath)).RootElement.GetProperty("levelPlayedCount").GetInt32());
+
         store.InterstitialOpened();
         store.LevelPlayed();
-        Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(PlayerData.savePath)).RootElement.GetProperty("levelPlayedCount").GetInt32());
+        Assert.Equal((2, 1), (Requests(), store.levelPlayedCount));
     }
 
     [Fact]
