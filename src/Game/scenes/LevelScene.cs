@@ -94,7 +94,7 @@ public static class LevelScene
         var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Ui.Gold);
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
-        undo.onClick.AddListener(undo.gameObject.AddComponent<ButtonSFX>().PlaySFX);
+        undo.WithClick();
         HintButton(hud);
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);

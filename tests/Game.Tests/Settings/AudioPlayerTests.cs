@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Puzzle;
-using Game.Tests.Support;
+using Velk;
+using Velk.Scenes;
 
 namespace Game.Tests.Settings;
 
@@ -70,19 +71,18 @@ public class AudioPlayerTests
     }
 
     [Fact]
-    public void Loading_the_scene_again_keeps_one_pair_of_players_and_the_music_plays_on()
+    public void Loading_the_menu_a_second_time_keeps_one_pair_of_players_and_the_music_plays_on()
     {
-        using var screen = new SettingsScreen();
+        using var host = new GameHost(new BlockfallGame()).Start(MenuScene.Name);
+        host.Step(2);
         var effects = SFXManager.instance!;
         var music = BackgroundMusic.instance!;
         Assert.True(music.audioSource!.isPlaying);
         Assert.True(music.audioSource.loop);
+        var tracksStarted = host.Audio.Heard.Count(s => s.clip == "music");
 
-        for (var load = 0; load < 2; load++)
-        {
-            SceneManager.LoadScene(ServicesGame.SceneName);
-            screen.Host.Step(2);
-        }
+        SceneManager.LoadScene(MenuScene.Name);
+        host.Step(2);
 
         Assert.Same(effects, SFXManager.instance);
         Assert.Same(music, BackgroundMusic.instance);
@@ -90,8 +90,8 @@ public class AudioPlayerTests
         Assert.True(music.audioSource.isPlaying);
         Assert.DoesNotContain(SceneManager.GetActiveScene().rootObjects,
             o => o.GetComponent<SFXManager>() != null || o.GetComponent<BackgroundMusic>() != null);
-        screen.Press("Play Button");
-        Assert.Equal(1, screen.Clicks);
+        // Only the copy's own start was added: the surviving track was never started again.
+        Assert.Equal(tracksStarted + 1, host.Audio.Heard.Count(s => s.clip == "music"));
     }
 
     [Fact]
