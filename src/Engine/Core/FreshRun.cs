@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// The one way a run begins: every class-level value of the engine, the stand-ins and the game is set
-/// as at process start, and the data folder is chosen. Class-level mutable fields carry no initialisers
-/// of their own; their start values live in the class's <see cref="FreshRunAttribute"/> method.
+/// as at process start, and the data folder is chosen. Each class's <see cref="FreshRunAttribute"/>
+/// method sets all its class-level mutable fields; that method, not a field initialiser, is what every
+/// run starts from.
 /// </summary>
 public static class FreshRun
 {
