@@ -29,7 +29,9 @@ public class LevelFlowTests
         game.Host.StepUntil(() => game.Scene == scene && SceneObject.FindFirst<scoreManager>() is not { LevelEnded: true }, maxFrames: 10);
 
         Assert.Equal((2, levelAfter), (PlayerData.currentStage, PlayerData.currentLevel));
-        Assert.Contains($"Level Complete - Stage 2 - Level {level} {{\"Undo Count 1\":0}}", game.EngineEvents());
+        var events = game.EngineEvents();
+        Assert.Contains($"Undo Move - Stage 2 - Level {level} {{\"Undo Count 0\":0}}", events);
+        Assert.Contains($"Level Complete - Stage 2 - Level {level} {{\"Undo Count 1\":0}}", events);
     }
 
     [Fact]
