@@ -114,6 +114,9 @@ public static class LevelScene
         caption.AddComponent<ShowHintState>();
         Ui.Picture(Ui.Box(button.gameObject, "Bulb", new Vector2(0, 0.5f), new Vector2(34, 6), new Vector2(96, 96)), "icon_hint", Ui.DarkInk).preserveAspect = true;
 
+        Ui.Label(hud, "No Hints Notice", "No hints left", 56, Ui.BottomRight, new Vector2(-70, 310), new Vector2(460, 80), Ui.Coral)
+            .gameObject.AddComponent<HintNotice>();
+
         var badge = Ui.Box(button.gameObject, "Hint Count", Ui.TopRight, new Vector2(26, 34), new Vector2(92, 92));
         Ui.Picture(badge, "button_round", Ui.Coral);
         Ui.Text(Ui.Fill(badge, "Count"), "", 50, Ui.Ink).gameObject.AddComponent<DisplayCurrentHints>();

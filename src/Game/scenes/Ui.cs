@@ -110,7 +110,7 @@ public static class Ui
         var image = Picture(obj, sprite, face, sliced, takesPointer: true);
         var button = obj.AddComponent<Button>();
         button.targetGraphic = image;
-        obj.AddComponent<ButtonPressScaler>();
+        obj.AddComponent<ScaleButtonPress>();
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }

@@ -82,6 +82,7 @@ public class HintTests
         Assert.Equal(0, PlayerData.instance.hints);
         Assert.Equal(alreadyActive, PlayerData.hintActive);
         Assert.Equal("0", GameFixture.Named("Count").GetComponent<Label>()!.text);
+        Assert.Equal(!alreadyActive, GameFixture.Named("No Hints Notice").GetComponent<Label>()!.enabled);
         Assert.Contains("Show Hint - Stage 1 - Level 1 {\"Undo Count 0\":0}", game.EngineEvents());
     }
 

@@ -80,7 +80,7 @@ public class LevelFlowTests
         var preload = LoadLevelAsync.instance!.asyncSceneLoader!;
         Assert.Equal((0.9f, false, "menu"), (preload.progress, preload.isDone, game.Scene));
 
-        LoadLevelAsync.TriggerSceneLoad();
+        new SceneObject("Play Button").AddComponent<TriggerLevelSceneLoad>().TriggerScene();
         LoadLevelAsync.TriggerSceneLoad();
         game.WaitForLevel();
         var board = game.Score;
