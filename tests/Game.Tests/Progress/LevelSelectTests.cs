@@ -69,6 +69,28 @@ public class LevelSelectTests
     }
 
     [Fact]
+    public void A_flick_across_the_stage_cards_turns_to_the_second_page_without_opening_a_stage()
+    {
+        using var game = Menu();
+        var from = GameFixture.Named("Stage 3").GetComponent<RectTransform>()!.GetScreenRect().center;
+        game.Host.PointerDown(from);
+        game.Host.Step();
+        foreach (var dx in new[] { -20f, -120, -220 })
+        {
+            game.Host.PointerMove(from + new System.Numerics.Vector2(dx, 0));
+            game.Host.Step();
+        }
+        game.Host.PointerUp();
+        game.Host.StepSeconds(0.6);
+
+        Assert.Equal(1, GameFixture.Named("Stage Pages").GetComponent<ScreenSwipe>()!.CurrentScreen);
+        Assert.Equal(0, GameFixture.Named("Stage Select").GetComponent<RectTransform>()!.anchoredPosition.X);
+        game.Press("Stage 8");
+        game.Host.StepSeconds(0.5);
+        Assert.Equal("Stage 8", GameFixture.Named("Stage Title").GetComponent<Label>()!.text);
+    }
+
+    [Fact]
     public void Choosing_a_level_logs_both_presses_and_starts_it()
     {
         using var game = Menu(Scores((3, 11, 2)));
