@@ -69,8 +69,7 @@ public sealed class levelManager : Behaviour
     void ShowHint()
     {
         if (PlayerData.hintActive || PlayerData.instance.hints < 1) return;
-        PlayerData.instance.hints--;
-        PlayerData.instance.SaveToDisk(true);
+        PlayerData.instance.UseHint();
         PlayerData.hintActive = true;
         SceneManager.ReloadActiveScene();
     }
