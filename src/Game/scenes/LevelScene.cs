@@ -12,19 +12,12 @@ public static class LevelScene
 {
     public const string Name = "level1";
 
-    /// <summary>150 screen pixels per world unit: the 1080 by 1920 screen shows 7.2 by 12.8 units.</summary>
-    public const float CameraSize = 6.4f;
     public static readonly Vector3 CameraPosition = new(0, -0.4f, -10);
     static readonly Vector2 boardCentre = new(0, -0.7f);
 
     public static void Build()
     {
-        var camera = new SceneObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.position = CameraPosition;
-        var cam = camera.AddComponent<Camera>();
-        cam.orthographicSize = CameraSize;
-        cam.backgroundColor = Color.FromBytes(18, 20, 48);
-
+        NightSky.Add(CameraPosition);
         Backdrop();
         StageFloor();
         Floor();
@@ -126,7 +119,7 @@ public static class LevelScene
     static void StageFloor()
     {
         var floor = new SceneObject("Stage Floor");
-        floor.transform.position = new Vector3(0, CameraPosition.Y - CameraSize + 0.8f, 0);
+        floor.transform.position = new Vector3(0, CameraPosition.Y - NightSky.CameraSize + 0.8f, 0);
         floor.AddComponent<SpriteRenderer>().sortingOrder = -60;
         floor.AddComponent<DisplayStageFloor>().floorSprites =
             [.. Enumerable.Range(1, 10).Select(stage => Resources.LoadSprite($"Sprites/floor_stage{stage}", 150f))];
@@ -134,12 +127,6 @@ public static class LevelScene
 
     static void Backdrop()
     {
-        var background = new SceneObject("Background");
-        background.transform.position = new Vector3(CameraPosition.X, CameraPosition.Y, 0);
-        var bg = background.AddComponent<SpriteRenderer>();
-        bg.sprite = Resources.LoadSprite("Sprites/background", 150f);
-        bg.sortingOrder = -100;
-
         var panel = new SceneObject("Board Panel");
         panel.transform.position = new Vector3(boardCentre, 0);
         var p = panel.AddComponent<SpriteRenderer>();

@@ -21,15 +21,7 @@ public static class LoadingScene
 
     public static void Build()
     {
-        var camera = new SceneObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.orthographicSize = LevelScene.CameraSize;
-        cam.backgroundColor = Color.FromBytes(18, 20, 48);
-
-        var background = new SceneObject("Background").AddComponent<SpriteRenderer>();
-        background.sprite = Resources.LoadSprite("Sprites/background", 150f);
-        background.sortingOrder = -100;
+        NightSky.Add(new Vector3(0, 0, -10));
 
         foreach (var (x, y, type, spin) in Shower)
         {

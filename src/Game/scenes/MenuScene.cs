@@ -13,15 +13,7 @@ public static class MenuScene
 
     public static void Build()
     {
-        var camera = new SceneObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.orthographicSize = LevelScene.CameraSize;
-        cam.backgroundColor = Color.FromBytes(18, 20, 48);
-
-        var background = new SceneObject("Background").AddComponent<SpriteRenderer>();
-        background.sprite = Resources.LoadSprite("Sprites/background", 150f);
-        background.sortingOrder = -100;
+        NightSky.Add(new Vector3(0, 0, -10));
         Floor();
 
         new SceneObject("Level Preload").AddComponent<LoadLevelAsync>();
@@ -42,7 +34,7 @@ public static class MenuScene
     static void Floor()
     {
         var floor = new SceneObject("Floor");
-        floor.transform.position = new Vector3(0, -LevelScene.CameraSize + 0.8f, 0);
+        floor.transform.position = new Vector3(0, -NightSky.CameraSize + 0.8f, 0);
         var renderer = floor.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = -60;
         var colour = floor.AddComponent<DisplayFloorColor>();
