@@ -1,0 +1,75 @@
+using CsCheck;
+using LevelLab.Model;
+using LevelLab.Solving;
+
+namespace LevelLab.Tests.Solving;
+
+public class SolverTests
+{
+    public sealed record Case(string Name, string[] Rows, int? Shortest, long Solutions, bool Never = false)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Case> Cases => new()
+    {
+        // Only the 1 on the right can close the gap; the left pair is equal, and a step right opens another.
+        new("one step closes a row", ["1101000"], 1, 1),
+        // The 1s need the step into the gap. The 2s line up when the top 2 steps right onto the floor,
+        // or when the bottom 2 steps right and the top one drops into its place. Two ways, two orders.
+        new("two independent lines", ["0000200", "1101202"], 2, 4),
+        // The left 1 must walk three columns right and the right 1 one column left, into columns 3 to 5;
+        // the one step left can come anywhere among the four moves.
+        new("three blocks gathered from afar", ["1000101"], 4, 4),
+        // The swap makes two rows at once, the lower one under the upper one's middle.
+        new("one swap clears two rows", ["2210000", "1120000"], 1, 1),
+        new("a colour of two can never leave", ["1200000"], null, 0, Never: true),
+        // On a single row every line a move makes takes three of the four and strands the last.
+        new("four on the floor always strand one", ["1101100"], null, 0),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Small_boards_have_the_shortest_solutions_worked_out_by_hand(Case c)
+    {
+        var board = Board.Parse(c.Rows);
+        var result = new Solver().Solve(board, maxDepth: 6);
+        Assert.Equal(c.Shortest, result.Shortest);
+        Assert.Equal(c.Solutions, result.SolutionCount);
+        Assert.Equal(c.Never, result.NeverSolvable);
+        if (c.Shortest is not { } length) return;
+        Assert.Equal(length, result.Solution.Count);
+        foreach (var move in result.Solution) MoveRules.Play(board, move);
+        Assert.True(board.IsEmpty, "the solution found clears the board");
+    }
+
+    [Fact]
+    public void A_solution_longer_than_the_depth_searched_is_not_reported()
+    {
+        var result = new Solver().Solve(Board.Parse("1000101"), maxDepth: 3);
+        Assert.Null(result.Shortest);
+        Assert.False(result.NeverSolvable);
+        Assert.Equal(3, result.DepthSearched);
+    }
+
+    /// <summary>Small resting boards of few colours, some of them with blocks to spare for longer runs.</summary>
+    static readonly Gen<Board> smallBoards =
+        Gen.Select(Gen.Int[2, 3], Gen.Int[0, 3].Array[Board.Columns], Gen.Int[0, 2].Array[4 * Board.Columns], (colours, heights, shades) =>
+        {
+            var board = new Board();
+            for (var c = 0; c < Board.Columns; c++)
+                for (var h = 0; h < heights[c]; h++)
+                    board[Board.BottomRow - h, c] = 1 + shades[h * Board.Columns + c] % colours;
+            return board;
+        }).Where(b => b.BlockCount is > 0 and <= 9 && Resolution.IsAtRest(b));
+
+    [Fact]
+    public void The_solver_agrees_with_a_plain_search_of_every_sequence() =>
+        smallBoards.Sample(board =>
+        {
+            var plain = PlainBreadthFirstSearch.Solve(board, 4, Reach.Screen);
+            var solved = new Solver().Solve(board, 4);
+            Assert.Equal(plain.Shortest, solved.Shortest);
+            Assert.Equal(plain.SolutionCount, solved.SolutionCount);
+        }, iter: 200, print: b => string.Join("/", b.ToWideLines()));
+}

@@ -1,0 +1,152 @@
+using LevelLab.Model;
+
+namespace LevelLab.Solving;
+
+/// <summary>
+/// Finds the shortest solutions of a board and proves that none is shorter: a depth-first search to a
+/// growing depth limit (1, 2, 3 ...), so the first limit with a solution is the shortest length. A
+/// transposition table remembers boards proved to have no solution within some number of moves, and,
+/// at the final depth, how many solutions each board has, so every board is searched once per depth.
+/// Cut off are boards with a colour that can never be cleared, moves after which the
+/// <see cref="LowerBound"/> exceeds the moves left, and moves that cannot change a resting board (a
+/// solution that contains one is not the shortest; every other move changes it, by taking blocks off
+/// or by changing the colours or heights of its columns).
+/// </summary>
+public sealed class Solver(Reach reach)
+{
+    readonly Dictionary<BoardKey, int> failedWithin = [];
+    readonly Dictionary<(BoardKey, int), long> solutionsFrom = [];
+    Board[] boards = [];
+    List<Move>[] moves = [];
+    Move[] path = [];
+    Move[]? firstSolution;
+    long states;
+    long expanded;
+
+    public Solver() : this(Reach.Screen) { }
+
+    /// <summary>Searches up to a number of moves.</summary>
+    public SolveResult Solve(Board start, int maxDepth)
+    {
+        failedWithin.Clear();
+        solutionsFrom.Clear();
+        firstSolution = null;
+        states = expanded = 0;
+        if (start.IsEmpty) return Result(0, 1, 0, false);
+        if (Pruning.CanNeverClear(start)) return Result(null, 0, 0, true);
+
+        boards = new Board[maxDepth + 1];
+        moves = new List<Move>[maxDepth + 1];
+        path = new Move[maxDepth];
+        for (var i = 0; i <= maxDepth; i++)
+        {
+            boards[i] = new Board();
+            moves[i] = [];
+        }
+        boards[0].CopyFrom(start);
+        var startAtRest = Resolution.IsAtRest(start);
+        for (var depth = 1; depth <= maxDepth; depth++)
+        {
+            solutionsFrom.Clear();
+            var count = Search(0, depth, startAtRest);
+            if (count > 0) return Result(depth, count, depth, false);
+        }
+        return Result(null, 0, maxDepth, false);
+    }
+
+    SolveResult Result(int? shortest, long count, int depth, bool never) =>
+        new(shortest, count, firstSolution ?? [], depth, never, states, expanded);
+
+    /// <summary>Counts the solutions of exactly <paramref name="remaining"/> moves from the board at this ply.</summary>
+    long Search(int ply, int remaining, bool atRest)
+    {
+        expanded++;
+        var board = boards[ply];
+        var child = boards[ply + 1];
+        var list = moves[ply];
+        if (atRest) MoveGenerator.RestingMoves(board, reach, list);
+        else MoveGenerator.Moves(board, reach, list);
+        Span<int> histogram = stackalloc int[LowerBound.HistogramLength];
+        Span<int> needs = stackalloc int[Board.Colours + 1];
+        LowerBound.CountColumns(board, histogram);
+        var totalNeed = LowerBound.ShiftsNeeded(board, histogram, needs);
+        var left = remaining - 1;
+        long total = 0;
+        foreach (var move in list)
+        {
+            if (NeedAfter(board, move, histogram, needs, totalNeed) > left) continue;
+            child.CopyFrom(board);
+            states++;
+            var swap = child[move.TargetRow, move.TargetColumn] != 0;
+            MoveRules.Displace(child, move);
+            // A swap on a resting board that forms no line through either swapped cell leaves it at rest
+            // (every cell under a block is as full as it was): nothing to resolve, and no win.
+            var quiet = atRest && swap
+                && !Resolution.MayMatchThrough(child, move.Row, move.Column)
+                && !Resolution.MayMatchThrough(child, move.TargetRow, move.TargetColumn);
+            if (!quiet)
+            {
+                var outcome = Resolution.Resolve(child);
+                if (outcome.Won)
+                {
+                    // A win with moves to spare would be a shorter solution, which a shallower limit found first.
+                    if (left > 0) continue;
+                    path[ply] = move;
+                    firstSolution ??= path[..(ply + 1)];
+                    total++;
+                    continue;
+                }
+                if (left > 0 && outcome.Removed > 0 && (Pruning.CanNeverClear(child) || LowerBound.MovesNeeded(child) > left)) continue;
+            }
+            if (left == 0) continue;
+            var key = BoardKey.Of(child);
+            if (failedWithin.TryGetValue(key, out var failed) && failed >= left) continue;
+            if (solutionsFrom.TryGetValue((key, left), out var known))
+            {
+                total += known;
+                continue;
+            }
+            path[ply] = move;
+            var found = Search(ply + 1, left, atRest: true);
+            if (found == 0) failedWithin[key] = Math.Max(failed, left);
+            else solutionsFrom[(key, left)] = found;
+            total += found;
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// The lower bound of the board as the move leaves it, worked out from the board's own column counts:
+    /// only a sideways move changes them, for the one or two colours it moves.
+    /// </summary>
+    static int NeedAfter(Board board, Move move, Span<int> histogram, ReadOnlySpan<int> needs, int totalNeed)
+    {
+        if (move.IsVertical) return LowerBound.Combine(needs, totalNeed);
+        var pressed = board[move.Row, move.Column];
+        var other = board[move.TargetRow, move.TargetColumn];
+        var from = move.Column - Board.FirstColumn;
+        var to = move.TargetColumn - Board.FirstColumn;
+        const int w = Board.Width;
+        histogram[pressed * w + from]--;
+        histogram[pressed * w + to]++;
+        if (other != 0)
+        {
+            histogram[other * w + to]--;
+            histogram[other * w + from]++;
+        }
+        var pressedNeed = LowerBound.Need(histogram, pressed, board.CountOf(pressed));
+        var otherNeed = other == 0 ? 0 : LowerBound.Need(histogram, other, board.CountOf(other));
+        histogram[pressed * w + from]++;
+        histogram[pressed * w + to]--;
+        if (other != 0)
+        {
+            histogram[other * w + to]++;
+            histogram[other * w + from]--;
+        }
+        var largest = Math.Max(pressedNeed, otherNeed);
+        var total = totalNeed - needs[pressed] + pressedNeed - (other == 0 ? 0 : needs[other]) + otherNeed;
+        for (var colour = 1; colour <= Board.Colours; colour++)
+            if (colour != pressed && colour != other) largest = Math.Max(largest, needs[colour]);
+        return Math.Max(largest, (total + 1) / 2);
+    }
+}
