@@ -79,7 +79,7 @@ public class LevelFileTests
     [Fact]
     public void A_missing_file_is_logged_and_leaves_an_empty_board()
     {
-        using var f = new BoardFixture(grid + "3\n", stage: 1, level: 1, beforeStart: () => PlayerData.currentLevel = 19);
+        using var f = new BoardFixture(grid + "3\n", stage: 1, level: 1, beforeStart: () => PlayerData.currentLevel = 21);
         Assert.Contains(f.Host.LogLines, l => l.EndsWith("txt not found or not readable", StringComparison.Ordinal));
         Assert.Empty(f.Score.blockList);
     }

@@ -107,12 +107,10 @@ public static class LowerBound
         var n = 0;
         for (var x = 0; x < W && n < 3; x++)
             for (var k = 0; k < columns[x] && n < 3; k++) at[n++] = x;
-        var best = at[2] - at[0];
-        for (var first = at[0] - 2; first <= at[2]; first++)
-        {
-            var cost = Math.Abs(at[0] - first) + Math.Abs(at[1] - first - 1) + Math.Abs(at[2] - first - 2);
-            best = Math.Min(best, cost);
-        }
-        return best;
+        // Into columns first, first + 1, first + 2: best with first the median of at[i] − i.
+        var (p, q, r) = (at[0], at[1] - 1, at[2] - 2);
+        var first = Math.Max(Math.Min(p, q), Math.Min(Math.Max(p, q), r));
+        var side = Math.Abs(p - first) + Math.Abs(q - first) + Math.Abs(r - first);
+        return Math.Min(at[2] - at[0], side);
     }
 }

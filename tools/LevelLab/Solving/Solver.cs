@@ -12,7 +12,7 @@ namespace LevelLab.Solving;
 /// solution that contains one is not the shortest; every other move changes it, by taking blocks off
 /// or by changing the colours or heights of its columns).
 /// </summary>
-public sealed class Solver(Reach reach)
+public sealed class Solver(Reach reach, long stateBudget = long.MaxValue)
 {
     readonly Dictionary<BoardKey, int> failedWithin = [];
     readonly Dictionary<(BoardKey, int), long> solutionsFrom = [];
@@ -22,16 +22,23 @@ public sealed class Solver(Reach reach)
     Move[]? firstSolution;
     long states;
     long expanded;
+    bool overBudget;
+    bool stopAtFirst;
 
     public Solver() : this(Reach.Screen) { }
 
-    /// <summary>Searches up to a number of moves.</summary>
-    public SolveResult Solve(Board start, int maxDepth)
+    /// <summary>
+    /// Searches up to a number of moves. Without <paramref name="countSolutions"/> the search stops at
+    /// the first shortest solution and reports a count of 1: the length is proved all the same.
+    /// </summary>
+    public SolveResult Solve(Board start, int maxDepth, bool countSolutions = true)
     {
+        stopAtFirst = !countSolutions;
         failedWithin.Clear();
         solutionsFrom.Clear();
         firstSolution = null;
         states = expanded = 0;
+        overBudget = false;
         if (start.IsEmpty) return Result(0, 1, 0, false);
         if (Pruning.CanNeverClear(start)) return Result(null, 0, 0, true);
 
@@ -49,6 +56,7 @@ public sealed class Solver(Reach reach)
         {
             solutionsFrom.Clear();
             var count = Search(0, depth, startAtRest);
+            if (overBudget) return Result(null, 0, depth - 1, false) with { OverBudget = true };
             if (count > 0) return Result(depth, count, depth, false);
         }
         return Result(null, 0, maxDepth, false);
@@ -74,17 +82,15 @@ public sealed class Solver(Reach reach)
         long total = 0;
         foreach (var move in list)
         {
-            if (NeedAfter(board, move, histogram, needs, totalNeed) > left) continue;
+            if (states > stateBudget)
+            {
+                overBudget = true;
+                return total;
+            }
+            if (NeedAfter(board, move, histogram, needs, totalNeed, left) > left) continue;
             child.CopyFrom(board);
             states++;
-            var swap = child[move.TargetRow, move.TargetColumn] != 0;
-            MoveRules.Displace(child, move);
-            // A swap on a resting board that forms no line through either swapped cell leaves it at rest
-            // (every cell under a block is as full as it was): nothing to resolve, and no win.
-            var quiet = atRest && swap
-                && !Resolution.MayMatchThrough(child, move.Row, move.Column)
-                && !Resolution.MayMatchThrough(child, move.TargetRow, move.TargetColumn);
-            if (!quiet)
+            if (!(atRest && QuietMove(child, move)))
             {
                 var outcome = Resolution.Resolve(child);
                 if (outcome.Won)
@@ -94,6 +100,7 @@ public sealed class Solver(Reach reach)
                     path[ply] = move;
                     firstSolution ??= path[..(ply + 1)];
                     total++;
+                    if (stopAtFirst) return total;
                     continue;
                 }
                 if (left > 0 && outcome.Removed > 0 && (Pruning.CanNeverClear(child) || LowerBound.MovesNeeded(child) > left)) continue;
@@ -111,19 +118,56 @@ public sealed class Solver(Reach reach)
             if (found == 0) failedWithin[key] = Math.Max(failed, left);
             else solutionsFrom[(key, left)] = found;
             total += found;
+            if (stopAtFirst && total > 0) return total;
         }
         return total;
+    }
+
+    /// <summary>
+    /// Plays a move on a copy of a resting board as far as its falls, without the general resolution:
+    /// a swap moves nothing else; a sideways step drops the blocks above the cell it left by one and
+    /// lands on the top of the column it entered. Returns whether the board is sure to rest there,
+    /// because no line can run through a cell that changed (a line elsewhere would have stood before).
+    /// Otherwise the board is left as the first fall step leaves it, and resolving it from there ends
+    /// where resolving the move would.
+    /// </summary>
+    static bool QuietMove(Board child, Move move)
+    {
+        var row = move.Row;
+        var column = move.Column;
+        var targetColumn = move.TargetColumn;
+        if (child[move.TargetRow, targetColumn] != 0)
+        {
+            MoveRules.Displace(child, move);
+            return !Resolution.MayMatchThrough(child, row, column) && !Resolution.MayMatchThrough(child, move.TargetRow, targetColumn);
+        }
+        var colour = child[row, column];
+        var top = row;
+        while (child[top - 1, column] != 0) top--;
+        for (var r = row; r > top; r--) child[r, column] = child[r - 1, column];
+        child[top, column] = 0;
+        var landing = row;
+        while (landing < Board.BottomRow && child[landing + 1, targetColumn] == 0) landing++;
+        child[landing, targetColumn] = colour;
+        if (Resolution.MayMatchThrough(child, landing, targetColumn)) return false;
+        for (var r = top + 1; r <= row; r++)
+            if (Resolution.MayMatchThrough(child, r, column)) return false;
+        return true;
     }
 
     /// <summary>
     /// The lower bound of the board as the move leaves it, worked out from the board's own column counts:
     /// only a sideways move changes them, for the one or two colours it moves.
     /// </summary>
-    static int NeedAfter(Board board, Move move, Span<int> histogram, ReadOnlySpan<int> needs, int totalNeed)
+    static int NeedAfter(Board board, Move move, Span<int> histogram, ReadOnlySpan<int> needs, int totalNeed, int limit)
     {
         if (move.IsVertical) return LowerBound.Combine(needs, totalNeed);
         var pressed = board[move.Row, move.Column];
         var other = board[move.TargetRow, move.TargetColumn];
+        var largest = 0;
+        for (var colour = 1; colour <= Board.Colours; colour++)
+            if (colour != pressed && colour != other) largest = Math.Max(largest, needs[colour]);
+        if (largest > limit) return largest;
         var from = move.Column - Board.FirstColumn;
         var to = move.TargetColumn - Board.FirstColumn;
         const int w = Board.Width;
@@ -143,10 +187,8 @@ public sealed class Solver(Reach reach)
             histogram[other * w + to]++;
             histogram[other * w + from]--;
         }
-        var largest = Math.Max(pressedNeed, otherNeed);
+        largest = Math.Max(largest, Math.Max(pressedNeed, otherNeed));
         var total = totalNeed - needs[pressed] + pressedNeed - (other == 0 ? 0 : needs[other]) + otherNeed;
-        for (var colour = 1; colour <= Board.Colours; colour++)
-            if (colour != pressed && colour != other) largest = Math.Max(largest, needs[colour]);
         return Math.Max(largest, (total + 1) / 2);
     }
 }

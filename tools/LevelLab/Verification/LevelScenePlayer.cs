@@ -42,7 +42,7 @@ public sealed class LevelScenePlayer : IDisposable
     /// <summary>Plays a level file given as text, laid over the game's own levels.</summary>
     public static LevelScenePlayer ForText(string levelText, int stage = 1, int level = 1) => new(stage, level, levelText);
 
-    /// <summary>Plays a level the game ships.</summary>
+    /// <summary>Plays a level as the game finds it among its own resources.</summary>
     public static LevelScenePlayer ForShippedLevel(int stage, int level) => new(stage, level, null);
 
     public GameHost Host { get; }

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using LevelLab.Levels;
+using LevelLab.Model;
+using LevelLab.Solving;
+
+namespace LevelLab.Verification;
+
+/// <summary>
+/// Proves one level file: it parses with the game's own reader, its board can be cleared within its
+/// move limit over every move a player can make and not in fewer, and its hints show the first moves
+/// (three, or all of a shorter solution) of a shortest solution: after the hinted moves the rest of the
+/// level still takes exactly the moves that are left.
+/// </summary>
+public static class LevelProver
+{
+    public static LevelProof Prove(int stage, int level, string text)
+    {
+        var clock = Stopwatch.StartNew();
+        LevelProof Fail(string problem) => LevelProof.Failed(stage, level, problem, clock.Elapsed);
+
+        LevelDescription description;
+        try { description = LevelText.Read(text); }
+        catch (LevelFileFormatException e) { return Fail($"the file does not read: line {e.line}: {e.problem}"); }
+
+        var board = Board.FromGrid(description.grid);
+        var limit = description.maxMoves;
+        if (board.IsEmpty) return Fail("the board has no blocks, so it can never be won");
+        if (limit < 1) return Fail($"the move limit is {limit}; a level needs at least one move");
+
+        var proof = new Solver(Reach.Screen).Solve(board, limit);
+        if (proof.Shortest is not { } shortest)
+            return Fail(proof.NeverSolvable
+                ? "it can never be won: a colour has only one or two blocks"
+                : $"it cannot be won within its limit of {limit} moves");
+        if (shortest < limit) return Fail($"it can be won in {shortest} moves, below its limit of {limit}");
+
+        var moves = new List<Move>();
+        MoveGenerator.Moves(board, Reach.Screen, moves);
+        var startMoves = moves.Count;
+
+        var hinted = board.Clone();
+        var hintedMoves = new List<Move>();
+        var expected = Math.Min(GeneratedLevel.HintCount, limit);
+        for (var i = 0; i < GeneratedLevel.HintCount; i++)
+        {
+            var hint = description.hints[i];
+            if (hint == null)
+            {
+                if (i < expected) return Fail($"hint {i + 1} is missing; a level of {limit} moves shows {expected}");
+                continue;
+            }
+            if (i >= expected) return Fail($"hint {i + 1} goes beyond a solution of {limit} moves");
+            var move = HintArrows.MoveShown(hint.Value, hinted);
+            if (move is not { } shown || !Reach.Screen.Allows(shown))
+                return Fail($"hint {i + 1} at ({hint.Value.location.X}, {hint.Value.location.Y}) points at no move");
+            MoveRules.Play(hinted, shown);
+            hintedMoves.Add(shown);
+        }
+        var left = limit - hintedMoves.Count;
+        IReadOnlyList<Move> rest = [];
+        if (left > 0)
+        {
+            var completion = new Solver(Reach.Screen).Solve(hinted, left, countSolutions: false);
+            if (completion.Shortest != left)
+                return Fail($"its hints do not begin a shortest solution: after them the level takes {(completion.Shortest is { } s ? s.ToString() : "more")} moves, not {left}");
+            rest = completion.Solution;
+        }
+        else if (!hinted.IsEmpty) return Fail("its hints do not win the level");
+
+        return new LevelProof(stage, level, null, board, limit, shortest, proof.SolutionCount, [.. hintedMoves, .. rest],
+            proof.States, proof.Branching, startMoves, clock.Elapsed);
+    }
+}
