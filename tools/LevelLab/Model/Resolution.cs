@@ -66,22 +66,25 @@ public static class Resolution
         var cells = board.cells;
         Span<bool> matched = stackalloc bool[W * H];
         var any = false;
-        for (var i = 0; i < cells.Length; i++)
+        for (var row = 0; row < H; row++)
         {
-            var colour = cells[i];
-            if (colour == 0) continue;
-            var x = i % W;
-            var row = i / W;
-            var supported = row == H - 1 || cells[i + W] != 0;
-            if (x > 0 && x < W - 1 && supported && cells[i - 1] == colour && cells[i + 1] == colour)
+            var rowStart = row * W;
+            var bottom = row == H - 1;
+            for (var x = 0; x < W; x++)
             {
-                matched[i - 1] = matched[i] = matched[i + 1] = true;
-                any = true;
-            }
-            if (row > 0 && row < H - 1 && cells[i - W] == colour && cells[i + W] == colour)
-            {
-                matched[i - W] = matched[i] = matched[i + W] = true;
-                any = true;
+                var i = rowStart + x;
+                var colour = cells[i];
+                if (colour == 0) continue;
+                if (x > 0 && x < W - 1 && cells[i - 1] == colour && cells[i + 1] == colour && (bottom || cells[i + W] != 0))
+                {
+                    matched[i - 1] = matched[i] = matched[i + 1] = true;
+                    any = true;
+                }
+                if (row > 0 && !bottom && cells[i - W] == colour && cells[i + W] == colour)
+                {
+                    matched[i - W] = matched[i] = matched[i + W] = true;
+                    any = true;
+                }
             }
         }
         if (!any) return 0;
