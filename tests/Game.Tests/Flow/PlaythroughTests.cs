@@ -1,27 +1,18 @@
 using Engine;
-using Game.Tests.Puzzle;
 
 namespace Game.Tests.Flow;
 
 /// <summary>From the loading screen to the stars kept after a restart, as a player goes.</summary>
 public class PlaythroughTests
 {
-    // Three levels that their own hint records solve: one step, two steps, and one vertical swap that
-    // clears a column and a row at once.
-    static readonly (int, int, string)[] levels =
-    [
-        (1, 1, BoardFixture.Level(1, "1101000") + "\n-0.4\n-3.5\n0"),
-        (1, 2, BoardFixture.Level(2, "1100100") + "\n0.4\n-3.5\n0\n-0.4\n-3.5\n0"),
-        (1, 3, BoardFixture.Level(1, "1000000", "1000000", "2000000", "1220000") + "\n-2.4\n-3.1\n1"),
-    ];
-
+    // The shipped levels of stage 1 are short enough that their hint records are whole solutions.
     [Fact]
     public void A_player_clears_the_first_three_levels_with_their_hints_and_finds_the_stars_after_a_restart()
     {
         var folder = Path.Combine(Path.GetTempPath(), "blockfall-playthrough-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var game = new GameFixture(folder, levels: levels).Start())
+            using (var game = new GameFixture(folder).Start())
             {
                 Assert.Equal("loading", game.Scene);
                 game.Host.StepSeconds(4.4);
@@ -53,7 +44,7 @@ public class PlaythroughTests
                 game.Host.StepUntil(() => game.Scene == "menu", maxFrames: 10);
             }
 
-            using var restarted = new GameFixture(folder, levels: levels).Start();
+            using var restarted = new GameFixture(folder).Start();
             restarted.Host.StepUntil(() => restarted.Scene == "menu", maxFrames: 400);
             Assert.Equal("9 / 600", GameFixture.Named("Stars Collected").GetComponent<Label>()!.text);
             Assert.Equal("9/60", GameFixture.Under(GameFixture.Named("Stage 1"), "Stage Stars").GetComponent<Label>()!.text);
