@@ -25,7 +25,12 @@ step_unit_tests() {
   on_virtual_screen dotnet test Blockfall.sln --no-build --nologo | tee -a "$results"
 }
 
-steps=(step_build step_unit_tests)
+# Every shipped level proved solvable within its limit, its hints checked, its solution replayed.
+step_levels() {
+  dotnet run --project tools/LevelLab -c Release -- verify
+}
+
+steps=(step_build step_unit_tests step_levels)
 
 status=0
 for step in "${steps[@]}"; do
