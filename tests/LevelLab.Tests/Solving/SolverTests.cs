@@ -71,5 +71,6 @@ public class SolverTests
             var solved = new Solver().Solve(board, 4);
             Assert.Equal(plain.Shortest, solved.Shortest);
             Assert.Equal(plain.SolutionCount, solved.SolutionCount);
+            Assert.Equal(plain.Shortest, new Solver().Solve(board, 4, countSolutions: false).Shortest);
         }, iter: 200, print: b => string.Join("/", b.ToWideLines()));
 }

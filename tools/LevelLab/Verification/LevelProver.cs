@@ -65,7 +65,7 @@ public static class LevelProver
                 return Fail($"its hints do not begin a shortest solution: after them the level takes {(completion.Shortest is { } s ? s.ToString() : "more")} moves, not {left}");
             rest = completion.Solution;
         }
-        else if (!hinted.IsEmpty) return Fail("its hints do not win the level");
+        else if (!hinted.IsEmpty) return Fail("its hints do not begin a shortest solution: after all of them the level is not won");
 
         return new LevelProof(stage, level, null, board, limit, shortest, proof.SolutionCount, [.. hintedMoves, .. rest],
             proof.States, proof.Branching, startMoves, clock.Elapsed);

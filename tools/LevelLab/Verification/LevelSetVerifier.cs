@@ -28,8 +28,9 @@ public sealed class LevelSetVerifier(string stagesFolder, bool gameOwnLevels)
         foreach (var task in proofs)
         {
             var proof = task.Result;
-            var text = gameOwnLevels ? null : File.ReadAllText(PathOf(proof.Stage, proof.Level));
-            var check = new LevelCheck(proof, proof.Proved ? LevelReplay.Replay(proof, text) : null);
+            string? replayProblem = null;
+            if (proof.Proved) replayProblem = LevelReplay.Replay(proof, gameOwnLevels ? null : File.ReadAllText(PathOf(proof.Stage, proof.Level)));
+            var check = new LevelCheck(proof, replayProblem);
             checks.Add(check);
             progress?.Invoke(check);
         }

@@ -1,0 +1,111 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using LevelLab.Levels;
+using LevelLab.Model;
+using LevelLab.Reporting;
+using LevelLab.Solving;
+using LevelLab.Verification;
+
+namespace LevelLab;
+
+/// <summary>
+/// The command line: generate, verify, report and solve. Output and errors go to the writers given, so
+/// the commands run from tests as from a shell. The exit code is 0 for success and 1 for a failure; a
+/// command line that does not parse gets its message and the usage.
+/// </summary>
+public sealed class LevelLabCommands(TextWriter output, TextWriter error)
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var commands = new LevelLabCommands(output, error);
+        var seed = new Option<int>("--seed") { Description = "Seed of the level set; the same seed writes the same files.", DefaultValueFactory = _ => LevelSet.Seed };
+        var outFolder = new Option<string?>("--out") { Description = "Folder to write to (default: the repository's own)." };
+        var levelsFolder = new Option<string?>("--levels") { Description = "Stages folder to read (default: the levels built with the game)." };
+        var levelFile = new Argument<string>("file") { Description = "A level file." };
+
+        var generate = new Command("generate", "Make the 200 levels and write them as Stage{s}/{s}-{l}.txt.") { seed, outFolder };
+        generate.SetAction(parse => commands.Generate(parse.GetValue(seed), parse.GetValue(outFolder)));
+        var verify = new Command("verify", "Prove every level solvable within its limit and not below, check its hints, replay it in the level scene.") { levelsFolder };
+        verify.SetAction(parse => commands.Verify(parse.GetValue(levelsFolder)));
+        var report = new Command("report", "Write the numbers of every level and stage, and a picture of the difficulty curve.") { levelsFolder, outFolder };
+        report.SetAction(parse => commands.Report(parse.GetValue(levelsFolder), parse.GetValue(outFolder)));
+        var solve = new Command("solve", "Solve one level file and show a shortest solution with its hint arrows.") { levelFile };
+        solve.SetAction(parse => commands.Solve(parse.GetValue(levelFile)!));
+
+        var root = new RootCommand("LevelLab: the board model, solver, generator and verifier of Blockfall's levels.") { generate, verify, report, solve };
+        return root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    int Generate(int seed, string? folder)
+    {
+        folder ??= RepositoryFolders.Stages();
+        if (folder == null) return Fail("could not find Blockfall.sln in this folder or above; give --out");
+        var clock = Stopwatch.StartNew();
+        var levels = new LevelSetGenerator(seed).Generate(l =>
+            output.WriteLine($"{l.Target,-6} {l.MoveLimit} moves  {l.Board.ColourCount} colours  {l.Board.BlockCount,2} blocks  {l.SolutionCount,6} solutions"));
+        try { LevelSetGenerator.Write(levels, folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write to {folder}: {e.Message}"); }
+        output.WriteLine($"Wrote {levels.Count} levels to {folder} in {clock.Elapsed.TotalSeconds:0.0} s");
+        return 0;
+    }
+
+    int Verify(string? folder)
+    {
+        var clock = Stopwatch.StartNew();
+        var checks = new LevelSetVerifier(folder ?? RepositoryFolders.BuiltStages, gameOwnLevels: folder == null).VerifyAll(c =>
+            output.WriteLine(c.Passed
+                ? $"{c.Proof.Name,-6} ok      {c.Proof.Shortest} moves  {c.Proof.Solutions,6} solutions  proved in {c.Proof.Time.TotalSeconds:0.00} s"
+                : $"{c.Proof.Name,-6} FAILED  {c.Problem}"));
+        var failed = checks.Where(c => !c.Passed).ToList();
+        output.WriteLine($"{checks.Count - failed.Count} levels passed, {failed.Count} failed, in {clock.Elapsed.TotalSeconds:0.0} s");
+        return failed.Count == 0 ? 0 : Fail("failing levels: " + string.Join(", ", failed.Select(c => c.Proof.Name)));
+    }
+
+    int Report(string? levels, string? folder)
+    {
+        folder ??= RepositoryFolders.Report();
+        if (folder == null) return Fail("could not find Blockfall.sln in this folder or above; give --out");
+        var proofs = new LevelSetVerifier(levels ?? RepositoryFolders.BuiltStages, gameOwnLevels: levels == null).ProveAll();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "levels.md"), LevelReport.Markdown(proofs));
+            File.WriteAllText(Path.Combine(folder, "difficulty.svg"), DifficultyChart.Svg(proofs));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write to {folder}: {e.Message}"); }
+        output.WriteLine($"Wrote levels.md and difficulty.svg to {folder}");
+        var failed = proofs.Where(p => !p.Proved).ToList();
+        return failed.Count == 0 ? 0 : Fail("levels that failed their proof: " + string.Join(", ", failed.Select(p => p.Name)));
+    }
+
+    int Solve(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot read {path}: {e.Message}"); }
+        LevelDescription level;
+        try { level = LevelText.Read(text); }
+        catch (LevelFileFormatException e) { return Fail($"{path} line {e.line}: {e.problem}"); }
+        var board = Board.FromGrid(level.grid);
+        var depth = Math.Max(level.maxMoves, 1) + 2;
+        var clock = Stopwatch.StartNew();
+        var result = new Solver().Solve(board, depth);
+        output.WriteLine(board);
+        if (result.Shortest is not { } shortest)
+            return Fail(result.NeverSolvable ? "never solvable: a colour has one or two blocks" : $"no solution within {depth} moves");
+        output.WriteLine($"shortest {shortest} moves (limit {level.maxMoves}), {result.SolutionCount} shortest solutions, {result.States} boards in {clock.Elapsed.TotalSeconds:0.00} s");
+        foreach (var move in result.Solution)
+        {
+            var hint = HintArrows.For(move);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {move}   arrows at ({hint.location.X:0.0}, {hint.location.Y:0.0}) orientation {hint.orientation}"));
+        }
+        return 0;
+    }
+
+    int Fail(string message)
+    {
+        error.WriteLine("levellab: " + message);
+        return 1;
+    }
+}
