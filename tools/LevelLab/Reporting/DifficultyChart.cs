@@ -31,9 +31,9 @@ public static class DifficultyChart
         var linesBottom = linesTop + LinesHeight;
 
         Line(svg, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{N(Width)}\" height=\"{N(Height)}\" viewBox=\"0 0 {N(Width)} {N(Height)}\" font-family=\"sans-serif\">");
-        Line(svg, $"<rect width=\"{N(Width)}\" height=\"{N(Height)}\" fill=\"#fbfaf7\"/>");
+        Line(svg, $"<rect width=\"{N(Width)}\" height=\"{N(Height)}\" fill=\"#fbfaf7\" stroke=\"none\"/>");
         Line(svg, $"<text x=\"{N(Left)}\" y=\"40\" font-size=\"26\" font-weight=\"bold\" fill=\"#23233a\">Blockfall: how hard each of the {proofs.Count} levels is</text>");
-        Line(svg, $"<text x=\"{N(Left)}\" y=\"66\" font-size=\"15\" fill=\"#55556a\">Bars: moves in the shortest solution (the move limit), tinted by the number of colours. Below: blocks on the board, and how many shortest solutions there are.</text>");
+        Line(svg, $"<text x=\"{N(Left)}\" y=\"66\" font-size=\"15\" fill=\"#55556a\">Bars: moves in the shortest solution (the move limit), tinted by colours. Below: blocks, and how many shortest solutions.</text>");
 
         // Stage bands behind both panels, with the stage's name and its average length.
         foreach (var stage in proofs.Select((p, i) => (p, i)).GroupBy(x => x.p.Stage))
@@ -42,7 +42,7 @@ public static class DifficultyChart
             var count = stage.Count();
             var x0 = Left + first * slot;
             var fill = stage.Key % 2 == 0 ? "#efece4" : "#f6f4ee";
-            Line(svg, $"<rect x=\"{N(x0)}\" y=\"{N(Top)}\" width=\"{N(count * slot)}\" height=\"{N(linesBottom - Top)}\" fill=\"{fill}\"/>");
+            Line(svg, $"<rect x=\"{N(x0)}\" y=\"{N(Top)}\" width=\"{N(count * slot)}\" height=\"{N(linesBottom - Top)}\" fill=\"{fill}\" stroke=\"none\"/>");
             var proved = stage.Where(x => x.p.Proved).ToList();
             var average = proved.Count == 0 ? 0 : proved.Average(x => x.p.Shortest!.Value);
             Line(svg, $"<text x=\"{N(x0 + count * slot / 2)}\" y=\"{N(Top + 22)}\" font-size=\"15\" font-weight=\"bold\" text-anchor=\"middle\" fill=\"#23233a\">Stage {stage.Key}</text>");
@@ -68,15 +68,15 @@ public static class DifficultyChart
             }
             var h = p.Shortest!.Value * BarsHeight / MaxMoves * 0.86;
             var tint = colourTints[Math.Clamp(p.Board!.ColourCount - 2, 0, colourTints.Length - 1)];
-            Line(svg, $"<rect x=\"{N(x)}\" y=\"{N(barsBottom - h)}\" width=\"{N(slot * 0.76)}\" height=\"{N(h)}\" fill=\"{tint}\" rx=\"1\"><title>{p.Name}: {p.Shortest} moves, {p.Board.ColourCount} colours, {p.Board.BlockCount} blocks, {p.Solutions} shortest solutions</title></rect>");
+            Line(svg, $"<rect x=\"{N(x)}\" y=\"{N(barsBottom - h)}\" width=\"{N(slot * 0.76)}\" height=\"{N(h)}\" fill=\"{tint}\" stroke=\"none\" rx=\"1\"><title>{p.Name}: {p.Shortest} moves, {p.Board.ColourCount} colours, {p.Board.BlockCount} blocks, {p.Solutions} shortest solutions</title></rect>");
         }
 
         // Legend of the tints.
         for (var c = 0; c < colourTints.Length; c++)
         {
             var x = Width - Right - (colourTints.Length - c) * 110;
-            Line(svg, $"<rect x=\"{N(x)}\" y=\"{N(Top - 28)}\" width=\"16\" height=\"16\" fill=\"{colourTints[c]}\" rx=\"2\"/>");
-            Line(svg, $"<text x=\"{N(x + 22)}\" y=\"{N(Top - 15)}\" font-size=\"13\" fill=\"#23233a\">{c + 2} colours</text>");
+            Line(svg, $"<rect x=\"{N(x)}\" y=\"26\" width=\"16\" height=\"16\" fill=\"{colourTints[c]}\" stroke=\"none\" rx=\"2\"/>");
+            Line(svg, $"<text x=\"{N(x + 22)}\" y=\"39\" font-size=\"13\" fill=\"#23233a\">{c + 2} colours</text>");
         }
 
         // Lines panel: blocks (left axis) and shortest solutions (right axis, log scale).
