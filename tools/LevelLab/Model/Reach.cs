@@ -4,7 +4,10 @@ namespace LevelLab.Model;
 /// Which blocks a player can drag, and where to. The 1080-pixel-wide screen shows 7.2 world units: the
 /// seven board columns and one column beyond each side, so a player can press and drag any block whose
 /// cell is on the screen, and push it one column further, out of sight (it still falls and matches). A
-/// block out of sight is never pressed again, though a block on the screen can still swap with it.
+/// block out of sight is not pressed again, though a block on the screen can still swap with it. (The
+/// press reaches half a unit to the right, so a block just beyond the right edge can be caught at the
+/// screen's last pixels, and a wide window's side bars pass the pointer on; neither is play a player
+/// can see, and the moves here leave them out.)
 /// </summary>
 public sealed class Reach
 {
