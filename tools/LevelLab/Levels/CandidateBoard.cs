@@ -5,9 +5,10 @@ namespace LevelLab.Levels;
 /// <summary>
 /// Makes a starting board that is likely to need about the target number of moves. It stacks the
 /// blocks as lines of three (side by side where the columns are level, upright otherwise), so that the
-/// board could all but clear itself, then undoes that with as many backward moves: swaps of two
-/// neighbours of different colours, and shifts of a column's top block onto a neighbouring column, the
-/// reverse of a step. A board that still holds a line or has come apart is no use and gives null.
+/// board could all but clear itself, then undoes that with one backward move more than the target:
+/// swaps of two neighbours of different colours, and shifts of a column's top block onto a neighbouring
+/// column, the reverse of a step. Lines still standing get a few more; a board that still holds one, or
+/// where the lines or the backward moves found no room, gives null.
 /// </summary>
 public static class CandidateBoard
 {
