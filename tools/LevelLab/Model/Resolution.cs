@@ -134,6 +134,3 @@ public static class Resolution
         return RemoveTriples(probe) == 0;
     }
 }
-
-/// <summary>What a resolution did: whether it emptied the board, how many cycles it ran and how many blocks it took.</summary>
-public readonly record struct ResolutionOutcome(bool Won, int Cycles, int Removed);
