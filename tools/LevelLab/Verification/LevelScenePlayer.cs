@@ -17,12 +17,13 @@ public sealed class LevelScenePlayer : IDisposable
     const int DragFrames = 6;
     const int SettleFrames = 1200;
 
+    readonly GameHost host;
     readonly string? overlay;
     readonly SceneObject board;
 
     LevelScenePlayer(int stage, int level, string? levelText)
     {
-        Host = new GameHost(new BlockfallGame());
+        host = new GameHost(new BlockfallGame());
         if (levelText != null)
         {
             overlay = Path.Combine(Path.GetTempPath(), "levellab-" + Guid.NewGuid().ToString("N"));
@@ -34,9 +35,17 @@ public sealed class LevelScenePlayer : IDisposable
         PlayerData.currentStage = stage;
         PlayerData.currentLevel = level;
         GameEvents.OnScoreCalculated += stars => Stars = stars;
-        Host.Start("level1");
-        Host.Step();
-        board = SceneObject.Find("Board") ?? throw new InvalidOperationException("the level scene has no board");
+        try
+        {
+            host.Start("level1");
+            host.Step();
+            board = SceneObject.Find("Board") ?? throw new InvalidOperationException("the level scene has no board");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Plays a level file given as text, laid over the game's own levels.</summary>
@@ -44,8 +53,6 @@ public sealed class LevelScenePlayer : IDisposable
 
     /// <summary>Plays a level as the game finds it among its own resources.</summary>
     public static LevelScenePlayer ForShippedLevel(int stage, int level) => new(stage, level, null);
-
-    public GameHost Host { get; }
 
     scoreManager Score => board.GetComponent<scoreManager>()!;
     touchControls Touch => board.GetComponent<touchControls>()!;
@@ -60,15 +67,15 @@ public sealed class LevelScenePlayer : IDisposable
     public int MoveLimit => Touch.maxMoves;
 
     /// <summary>The world point of a cell's centre (row 0 at the top).</summary>
-    public static Vector3 CellCentre(int row, int column) => new(-2.4f + 0.8f * column, -3.5f + 0.8f * (7 - row), 0);
+    static Vector3 CellCentre(int row, int column) => new(-2.4f + 0.8f * column, -3.5f + 0.8f * (7 - row), 0);
 
     /// <summary>Drags a block one cell and waits until the board rests; throws if the scene did not take the move.</summary>
     public void Play(Move move)
     {
         if (Won) throw new InvalidOperationException($"the level is already won; {move} cannot be played");
         var before = MovesMade;
-        Host.Drag(CellCentre(move.Row, move.Column), CellCentre(move.TargetRow, move.TargetColumn), DragFrames);
-        Host.StepUntil(() => Score.LevelEnded || (!Score.calculating && !Touch.isSwapping), SettleFrames);
+        host.Drag(CellCentre(move.Row, move.Column), CellCentre(move.TargetRow, move.TargetColumn), DragFrames);
+        host.StepUntil(() => Score.LevelEnded || (!Score.calculating && !Touch.isSwapping), SettleFrames);
         if (MovesMade != before + 1) throw new InvalidOperationException($"the scene did not take the move {move} (moves made {before} → {MovesMade})");
     }
 
@@ -91,7 +98,7 @@ public sealed class LevelScenePlayer : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        host.Dispose();
         if (overlay == null) return;
         try { Directory.Delete(overlay, recursive: true); }
         catch (IOException) { }
