@@ -65,12 +65,19 @@ public sealed class touchControls : Behaviour
         MouseControls();
     }
 
+    static bool PointerOnScreen()
+    {
+        var p = Input.pointerPosition;
+        return p.X >= 0 && p.Y >= 0 && p.X <= Screen.width && p.Y <= Screen.height;
+    }
+
     static Vector3 PointerWorld() => Camera.main?.ScreenToWorldPoint(Input.pointerPosition) ?? Vector3.Zero;
 
     void MouseControls()
     {
-        // A press on a button or panel belongs to the interface, not to the board under it.
-        if (Input.GetPointerDown() && !swapping && !EventSystem.IsPointerOverUI)
+        // A press on a button or panel belongs to the interface, not to the board under it; one on the
+        // window's bars beside the picture belongs to nothing.
+        if (Input.GetPointerDown() && !swapping && !EventSystem.IsPointerOverUI && PointerOnScreen())
         {
             blockTapped = null;
             dirChanged = false;

@@ -40,6 +40,27 @@ public class TouchInputTests
     }
 
     [Fact]
+    public void A_press_on_the_bars_beside_the_picture_picks_no_block()
+    {
+        // Two steps left push the block past the screen's edge; the left bar of a wide window lies over it.
+        using var f = new BoardFixture(BoardFixture.Level(5, "1000000"));
+        var block = f.Score.blockList[0];
+        f.Move(7, 0, 0, -1);
+        f.Host.Drag(block.transform.position, block.transform.position - new Vector3(0.8f, 0, 0));
+        f.Settle();
+        Assert.Equal(2, f.Touch.currentMoves);
+        var onBar = f.Host.WorldToScreen(block.transform.position);
+        Assert.True(onBar.X < 0);
+        f.Host.PointerDown(onBar);
+        f.Host.Step();
+        f.Host.PointerMove(onBar + new Vector2(200, 0));
+        f.Host.Step();
+        f.Host.Release();
+        f.Settle();
+        Assert.Equal(2, f.Touch.currentMoves);
+    }
+
+    [Fact]
     public void One_move_beyond_the_limit_is_admitted_and_the_next_is_refused()
     {
         var losses = 0;
