@@ -27,10 +27,10 @@ public static class ScreenShake
     }
 
     /// <summary>Where the picture stands now, in design pixels.</summary>
-    public static Vector2 Offset => OffsetAt(bursts, Time.realtimeSinceStartupAsDouble);
+    public static Vector2 Offset => OffsetAt(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bursts), Time.realtimeSinceStartupAsDouble);
 
     /// <summary>The bursts' offsets at a moment, added up and held within <see cref="MaxOffset"/>.</summary>
-    public static Vector2 OffsetAt(IEnumerable<ShakeBurst> shakes, double now)
+    public static Vector2 OffsetAt(ReadOnlySpan<ShakeBurst> shakes, double now)
     {
         var sum = Vector2.Zero;
         foreach (var burst in shakes) sum += burst.OffsetAt(now, MaxOffset);

@@ -51,6 +51,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as a list, for engine loops that must not allocate an enumerator.</summary>
+    internal List<Component> ComponentList => components;
+
     public bool activeSelf => activeFlag;
 
     public bool activeInHierarchy => activeFlag && !destroyed && (transform.parent?.gameObject.activeInHierarchy ?? true);

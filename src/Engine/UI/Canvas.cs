@@ -15,6 +15,8 @@ namespace Engine;
 public sealed class Canvas : Behaviour
 {
     static List<Canvas> canvases;
+    static List<Canvas> shown;
+    static CanvasPainter painter;
     static long nextSerial;
 
     public int sortingOrder;
@@ -24,10 +26,12 @@ public sealed class Canvas : Behaviour
     static Canvas() => Fresh();
 
     [FreshRun]
-    [MemberNotNull(nameof(canvases))]
+    [MemberNotNull(nameof(canvases), nameof(shown), nameof(painter))]
     static void Fresh()
     {
         canvases = [];
+        shown = [];
+        painter = new CanvasPainter();
         nextSerial = 0;
     }
 
@@ -49,15 +53,18 @@ public sealed class Canvas : Behaviour
     /// <summary>The layers showing, in drawing order (the topmost last).</summary>
     internal static List<Canvas> ShownLayers()
     {
-        var shown = canvases.FindAll(c => c.isActiveAndEnabled && c.isLayer);
-        shown.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.serial.CompareTo(b.serial));
+        // One list, refilled every call, so that drawing and routing make no garbage each frame.
+        shown.Clear();
+        foreach (var c in canvases)
+            if (c.isActiveAndEnabled && c.isLayer) shown.Add(c);
+        shown.Sort(static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.serial.CompareTo(b.serial));
         return shown;
     }
 
     /// <summary>Draws every layer showing, lowest sort order first.</summary>
     internal static void DrawAll(DrawList list)
     {
-        var painter = new CanvasPainter(list);
+        painter.Begin(list);
         foreach (var layer in ShownLayers()) CanvasWalk.Walk(layer, painter);
     }
 

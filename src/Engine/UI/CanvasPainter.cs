@@ -4,9 +4,17 @@ namespace Engine;
 /// Draws a walk over a canvas into the frame's draw list. A mask pushes the part of its rectangle that
 /// lies inside the clip already in force, so the backend only ever needs the innermost clip.
 /// </summary>
-internal sealed class CanvasPainter(DrawList list) : ICanvasVisitor
+internal sealed class CanvasPainter : ICanvasVisitor
 {
     readonly Stack<Rect> clips = new();
+    DrawList list = new();
+
+    /// <summary>Starts painting a frame into a draw list.</summary>
+    public void Begin(DrawList into)
+    {
+        list = into;
+        clips.Clear();
+    }
 
     public void Graphic(Graphic graphic, in WidgetFrame frame, bool shown)
     {

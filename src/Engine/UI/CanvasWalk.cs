@@ -12,8 +12,9 @@ internal static class CanvasWalk
     {
         var mask = obj.GetComponent<Mask>();
         var masking = mask is { enabled: true };
-        foreach (var component in obj.Components)
-            if (component is Graphic { enabled: true } graphic)
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { enabled: true } graphic)
                 visitor.Graphic(graphic, frame, shown: !masking || mask!.showMaskGraphic);
         if (masking && !visitor.EnterMask(mask!, frame.screenRect)) return;
         foreach (var child in obj.transform.children)

@@ -23,12 +23,14 @@ public static class EventSystem
 
     static SceneObject? hovered;
     static PointerPress? press;
+    static PointerRaycast ray = new();
 
     [FreshRun]
     static void Fresh()
     {
         hovered = null;
         press = null;
+        ray = new PointerRaycast();
     }
 
     /// <summary>
@@ -43,7 +45,7 @@ public static class EventSystem
         var layers = Canvas.ShownLayers();
         for (var i = layers.Count - 1; i >= 0; i--)
         {
-            var ray = new PointerRaycast(screen);
+            ray.Begin(screen);
             CanvasWalk.Walk(layers[i], ray);
             if (ray.hit != null) return ray.hit;
         }

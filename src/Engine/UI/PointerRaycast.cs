@@ -6,9 +6,18 @@ namespace Engine;
 /// Finds the graphic drawn last under a screen point in a layer: the one on top. Hidden mask graphics
 /// still take the pointer; the children of a mask only where the mask covers the point.
 /// </summary>
-internal sealed class PointerRaycast(Vector2 point) : ICanvasVisitor
+internal sealed class PointerRaycast : ICanvasVisitor
 {
+    Vector2 point;
+
     public Graphic? hit { get; private set; }
+
+    /// <summary>Starts a raycast at a new point.</summary>
+    public void Begin(Vector2 screen)
+    {
+        point = screen;
+        hit = null;
+    }
 
     public void Graphic(Graphic graphic, in WidgetFrame frame, bool shown)
     {
