@@ -13,7 +13,7 @@ namespace Game.Tests.Flow;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    readonly string overlay = Path.Combine(Path.GetTempPath(), "blockfall-flow-levels-" + Guid.NewGuid().ToString("N"));
+    readonly LevelOverlay overlay;
     readonly bool ownsFolder;
 
     public GameFixture(string? dataFolder = null, string? playerData = null, params (int stage, int level, string text)[] levels)
@@ -21,13 +21,8 @@ public sealed class GameFixture : IDisposable
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "blockfall-flow-" + Guid.NewGuid().ToString("N"));
         Host = new GameHost(new BlockfallGame(), DataFolder);
-        foreach (var (stage, level, text) in levels)
-        {
-            var folder = Path.Combine(overlay, "Stages", $"Stage{stage}");
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, $"{stage}-{level}.txt"), text);
-        }
-        Resources.AddOverlay(overlay);
+        overlay = new LevelOverlay();
+        foreach (var (stage, level, text) in levels) overlay.Write(stage, level, text);
         if (playerData != null) File.WriteAllText(Path.Combine(DataFolder, "Player.Data"), playerData);
     }
 
@@ -119,7 +114,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(overlay, recursive: true); } catch (IOException) { }
+        overlay.Dispose();
         if (ownsFolder)
             try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }

@@ -10,15 +10,13 @@ namespace Game.Tests.Puzzle;
 /// </summary>
 public sealed class BoardFixture : IDisposable
 {
-    readonly string overlay = Path.Combine(Path.GetTempPath(), "blockfall-levels-" + Guid.NewGuid().ToString("N"));
+    readonly LevelOverlay overlay;
 
     public BoardFixture(string levelText, int stage = 1, int level = 1, Action? beforeStart = null)
     {
         Host = new GameHost(new BlockfallGame());
-        var folder = Path.Combine(overlay, "Stages", $"Stage{stage}");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, $"{stage}-{level}.txt"), levelText);
-        Resources.AddOverlay(overlay);
+        overlay = new LevelOverlay();
+        overlay.Write(stage, level, levelText);
         PlayerData.currentStage = stage;
         PlayerData.currentLevel = level;
         beforeStart?.Invoke();
@@ -83,6 +81,6 @@ public sealed class BoardFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(overlay, recursive: true); } catch (IOException) { }
+        overlay.Dispose();
     }
 }

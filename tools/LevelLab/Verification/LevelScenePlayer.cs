@@ -18,7 +18,7 @@ public sealed class LevelScenePlayer : IDisposable
     const int SettleFrames = 1200;
 
     readonly GameHost host;
-    readonly string? overlay;
+    readonly LevelOverlay? overlay;
     readonly SceneObject board;
 
     LevelScenePlayer(int stage, int level, string? levelText)
@@ -26,11 +26,8 @@ public sealed class LevelScenePlayer : IDisposable
         host = new GameHost(new BlockfallGame());
         if (levelText != null)
         {
-            overlay = Path.Combine(Path.GetTempPath(), "levellab-" + Guid.NewGuid().ToString("N"));
-            var folder = Path.Combine(overlay, "Stages", $"Stage{stage}");
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, $"{stage}-{level}.txt"), levelText);
-            Resources.AddOverlay(overlay);
+            overlay = new LevelOverlay();
+            overlay.Write(stage, level, levelText);
         }
         PlayerData.currentStage = stage;
         PlayerData.currentLevel = level;
@@ -99,8 +96,6 @@ public sealed class LevelScenePlayer : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        if (overlay == null) return;
-        try { Directory.Delete(overlay, recursive: true); }
-        catch (IOException) { }
+        overlay?.Dispose();
     }
 }
