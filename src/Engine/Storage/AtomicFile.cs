@@ -31,15 +31,17 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Moves an unreadable file out of the way as "name.corrupt", or "name.corrupt-yyyyMMddHHmmss..."
-    /// when an older one is already there, so nothing the player had is lost. Returns the new path.
+    /// Moves an unreadable file (or a folder standing in a file's place) out of the way as "name.corrupt",
+    /// or "name.corrupt-yyyyMMddHHmmss..." when an older one is already there, so nothing the player had
+    /// is lost. Returns the new path.
     /// </summary>
     public static string KeepAside(string path)
     {
         var aside = path + ".corrupt";
-        if (File.Exists(aside))
+        if (Path.Exists(aside))
             aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff") + "-" + Guid.NewGuid().ToString("N")[..6];
-        File.Move(path, aside);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 using Velk.Firebase;
 
@@ -42,40 +41,25 @@ public partial class PlayerData
 
     public static string savePath => Path.Combine(Application.persistentDataPath, "Player.Data");
 
-    /// <summary>Makes the file's content the store; without a file, or with one that cannot be read, a fresh record.</summary>
+    /// <summary>
+    /// Makes the file's content, overlaid on this record, the store; without a file, or with one that is
+    /// refused (kept aside, see <see cref="DataFile"/>), a fresh record, written at once.
+    /// </summary>
     public void Load()
     {
-        var path = savePath;
-        if (!File.Exists(path))
-        {
-            StartFresh();
-            return;
-        }
-        try
-        {
-            JsonRecord.FromJsonOverwrite(File.ReadAllText(path), this);
-            if (levelScores == null) throw new JsonException("levelScores is null");
-            cachedInstance = this;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
-        {
-            KeepAside(path, e);
-            StartFresh();
-        }
+        var read = DataFile.Read(savePath, "progress starts afresh", Overlaid, record => JsonRecord.ToJson(record), Problem);
+        if (read == null) StartFresh();
+        else cachedInstance = read;
     }
 
-    static void KeepAside(string path, Exception problem)
+    PlayerData Overlaid(string text)
     {
-        try
-        {
-            var aside = AtomicFile.KeepAside(path);
-            Log.Warning($"Player.Data could not be read ({problem.Message}); kept aside as {Path.GetFileName(aside)}, progress starts afresh");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Player.Data could not be read ({problem.Message}) nor kept aside ({e.Message}); it will be replaced by a fresh record");
-        }
+        JsonRecord.FromJsonOverwrite(text, this);
+        return this;
     }
+
+    static string? Problem(PlayerData read) =>
+        read.dailyRewardTimer.IsDate ? null : $"dailyRewardTimer {read.dailyRewardTimer.value} is not a date";
 
     static void StartFresh()
     {
@@ -84,18 +68,8 @@ public partial class PlayerData
         fresh.SaveToDisk(true);
     }
 
-    /// <summary>Replaces the file with the whole record.</summary>
-    public void SaveToDisk(bool prettyPrint)
-    {
-        try
-        {
-            AtomicFile.WriteAllText(savePath, JsonRecord.ToJson(this, prettyPrint));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Player.Data could not be written: {e.Message}");
-        }
-    }
+    /// <summary>Replaces the file with the whole record; a write that fails is logged and the record keeps the change.</summary>
+    public void SaveToDisk(bool prettyPrint) => DataFile.Write(savePath, JsonRecord.ToJson(this, prettyPrint));
 
     /// <summary>Records a finished level, keeping the best result; an equal result moves its record to the end.</summary>
     public void SaveLevelScore(int stage, int level, int stars)
