@@ -44,4 +44,32 @@ public static class AtomicFile
         else File.Move(path, aside);
         return aside;
     }
+
+    /// <summary>
+    /// Removes the temporary files that saves killed before their rename left in a folder and the folders
+    /// directly inside it; only files of this class's own naming (".name.guid.tmp") are touched.
+    /// Gives the names of the files removed.
+    /// </summary>
+    public static IReadOnlyList<string> ClearLeftovers(string folder)
+    {
+        var removed = new List<string>();
+        if (!Directory.Exists(folder)) return removed;
+        foreach (var directory in Directory.EnumerateDirectories(folder).Prepend(folder))
+        foreach (var file in Directory.EnumerateFiles(directory, ".*.tmp"))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            File.Delete(file);
+            removed.Add(Path.GetRelativePath(folder, file));
+        }
+        return removed;
+    }
+
+    /// <summary>Whether a file name is one <see cref="WriteAllBytes"/> gives its temporary files: ".name.guid.tmp".</summary>
+    static bool IsTemporaryName(string name)
+    {
+        const int guid = 32, tail = 1 + guid + 4;
+        if (name.Length < 2 + tail || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        var id = name.AsSpan(name.Length - guid - 4, guid);
+        return name[name.Length - tail] == '.' && !id.ContainsAnyExcept("0123456789abcdef");
+    }
 }

@@ -73,6 +73,33 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_start_removes_the_temporary_files_of_interrupted_saves_and_nothing_else()
+    {
+        var folder = Directory.CreateTempSubdirectory("blockfall-leftovers").FullName;
+        var guid = Guid.NewGuid().ToString("N");
+        string[] leftovers = [$".Player.Data.{guid}.tmp", $".Player.Settings.{guid}.tmp", $"app-services/.remote-config-active.json.{guid}.tmp"];
+        string[] others =
+        [
+            ".Player.Data.tmp", $"Player.Data.{guid}.tmp", $".notes.{guid.ToUpperInvariant()}.tmp", $".notes.{guid[1..]}.tmp",
+            $".notes.{guid}.tmp.txt", "mine.tmp", $"analytics/deep/.engine.jsonl.{guid}.tmp", "Player.Data",
+        ];
+        foreach (var name in leftovers.Concat(others))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder, name))!);
+            File.WriteAllText(Path.Combine(folder, name), "half a save");
+        }
+
+        using (var host = new GameHost(new TestGame(("s", () => { })), folder).Start())
+        {
+            Assert.All(leftovers, name => Assert.False(File.Exists(Path.Combine(folder, name)), name));
+            Assert.All(others, name => Assert.True(File.Exists(Path.Combine(folder, name)), name));
+            var line = Assert.Single(host.LogLines, l => l.StartsWith("Removed 3 temporary file(s) left by interrupted saves", StringComparison.Ordinal));
+            Assert.Contains(leftovers[2], line);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void A_missing_resource_gives_nothing_and_one_line_naming_it()
     {
         using var host = TestGame.Run(("s", () => { }));
