@@ -32,6 +32,8 @@ public static class Log
         Close();
         try
         {
+            // A folder in the log's place would take the log from every later run too.
+            if (Directory.Exists(path)) Warning($"A folder stood in the place of Player.log; kept aside as {Path.GetFileName(AtomicFile.KeepAside(path))}");
             file = new StreamWriter(FileWriting.Open(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -45,8 +45,7 @@ public static class DataFile
             else
             {
                 value = parse(Text(File.ReadAllBytes(path)));
-                write(value);
-                refusal = problem?.Invoke(value);
+                refusal = Unwritable(value, write) ?? problem?.Invoke(value);
             }
         }
         // The file is outside input: whatever its content makes the reading throw, the file is refused
@@ -89,6 +88,21 @@ public static class DataFile
 
     /// <summary>A write of the file went through again.</summary>
     internal static void Written(string path) => failingWrites.Remove(path);
+
+    /// <summary>Why a value read could not be written back (the JSON writer takes no infinite number), or null.</summary>
+    static string? Unwritable<T>(T value, Func<T, string> write)
+    {
+        try
+        {
+            write(value);
+            return null;
+        }
+        catch (ArgumentException e)
+        {
+            var end = e.Message.IndexOf(". ", StringComparison.Ordinal);
+            return "it holds a value that could not be written back: " + (end < 0 ? e.Message : e.Message[..(end + 1)]);
+        }
+    }
 
     /// <summary>UTF-8 text, refusing bytes that are not UTF-8; a leading byte-order mark is dropped.</summary>
     static string Text(byte[] bytes)

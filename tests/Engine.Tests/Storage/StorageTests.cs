@@ -100,6 +100,18 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_the_log_is_kept_aside_and_the_log_is_written()
+    {
+        var folder = Directory.CreateTempSubdirectory("blockfall-logfolder").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "Player.log", "inside"));
+        using (var host = new GameHost(new TestGame(("s", () => { })), folder).Start())
+            Log.Info("a line for the file");
+        Assert.True(Directory.Exists(Path.Combine(folder, "Player.log.corrupt", "inside")));
+        Assert.Contains("a line for the file", File.ReadAllText(Path.Combine(folder, "Player.log")));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void A_missing_resource_gives_nothing_and_one_line_naming_it()
     {
         using var host = TestGame.Run(("s", () => { }));
