@@ -1,6 +1,6 @@
 using LevelLab;
 using LevelLab.Levels;
-using LevelLab.Model;
+using Puzzle.Model;
 
 namespace Blockfall.Bench;
 

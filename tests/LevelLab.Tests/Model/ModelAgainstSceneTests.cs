@@ -1,5 +1,5 @@
 using CsCheck;
-using LevelLab.Model;
+using Puzzle.Model;
 using LevelLab.Verification;
 
 namespace LevelLab.Tests.Model;

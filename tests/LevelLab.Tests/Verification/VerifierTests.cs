@@ -1,4 +1,4 @@
-using LevelLab.Model;
+using Puzzle.Model;
 using LevelLab.Verification;
 
 namespace LevelLab.Tests.Verification;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using LevelLab.Model;
+using Puzzle.Model;
 
 namespace LevelLab.Levels;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using LevelLab.Levels;
-using LevelLab.Model;
-using LevelLab.Solving;
+using Puzzle.Model;
+using Puzzle.Solving;
 
 namespace LevelLab.Verification;
 

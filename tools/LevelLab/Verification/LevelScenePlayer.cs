@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using LevelLab.Model;
+using Puzzle.Model;
 using Velk;
 
 namespace LevelLab.Verification;
@@ -85,7 +85,7 @@ public sealed class LevelScenePlayer : IDisposable
             var p = block.transform.position;
             var column = (int)MathF.Round((p.X + 2.4f) / 0.8f);
             var row = 7 - (int)MathF.Round((p.Y + 3.5f) / 0.8f);
-            if (!Model.Board.Contains(row, column) || Vector3.Distance(p, CellCentre(row, column)) > 0.001f)
+            if (!Puzzle.Model.Board.Contains(row, column) || Vector3.Distance(p, CellCentre(row, column)) > 0.001f)
                 throw new InvalidOperationException($"{block.tag} stands off the grid at {p}");
             if (result[row, column] != 0) throw new InvalidOperationException($"two blocks stand in cell ({row},{column})");
             result[row, column] = int.Parse(block.tag.AsSpan("block".Length), CultureInfo.InvariantCulture);
