@@ -27,6 +27,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
         try
         {
             FreshRun.Begin(options.DataFolder);
+            Application.Identify(game.Product);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
