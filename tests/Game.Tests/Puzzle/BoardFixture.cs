@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Velk;
@@ -26,7 +27,7 @@ public sealed class BoardFixture : IDisposable
 
     /// <summary>A level file from its grid lines (top first) and move limit, with optional extra lines.</summary>
     public static string Level(int maxMoves, params string[] rows) =>
-        string.Join("\n", Enumerable.Repeat("0000000", 8 - rows.Length).Concat(rows).Append(maxMoves.ToString()));
+        string.Join("\n", Enumerable.Repeat("0000000", 8 - rows.Length).Concat(rows).Append(maxMoves.ToString(CultureInfo.InvariantCulture)));
 
     public GameHost Host { get; }
     public SceneObject BoardObject => SceneObject.Find("Board")!;

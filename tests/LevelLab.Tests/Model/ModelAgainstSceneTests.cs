@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 using Puzzle.Model;
 using LevelLab.Verification;
@@ -20,7 +21,7 @@ public class ModelAgainstSceneTests
         public static Game Parse(string text)
         {
             var parts = text.Split(" : ");
-            var picks = parts[1].Split(' ').Select(p => (int.Parse(p[..^1]), Enum.GetValues<Direction>().Single(d => d.ToString()[0] == p[^1])));
+            var picks = parts[1].Split(' ').Select(p => (int.Parse(p[..^1], CultureInfo.InvariantCulture), Enum.GetValues<Direction>().Single(d => d.ToString()[0] == p[^1])));
             return new Game(parts[0].Split('/'), [.. picks]);
         }
     }
