@@ -15,7 +15,8 @@ public sealed class levelBuilder : Behaviour
     public float increment = BoardShape.CellSize;
     public Vector3 instantiatePos;
     public int[,] theStage = new int[0, 0];
-    TextReader? reader;
+    /// <summary>The line reader of the level file, held only while the file is read.</summary>
+    LevelFileReader? reader;
     scoreManager? scoreScript;
     touchControls? touchScript;
     levelManager? levelManagerScript;
@@ -43,20 +44,22 @@ public sealed class levelBuilder : Behaviour
             return;
         }
         LevelDescription level;
-        using (reader = new StringReader(asset.text))
+        using var lines = new StringReader(asset.text);
+        reader = new LevelFileReader(lines, blocks.Count);
+        try
         {
-            try
-            {
-                level = new LevelFileReader(reader, blocks.Count).Read();
-            }
-            catch (LevelFileFormatException e)
-            {
-                Log.Error($"Level file {fileName} is invalid at line {e.line}: {e.problem}");
-                loadProblem = "This level could not be read.";
-                return;
-            }
+            level = reader.Read();
         }
-        reader = null;
+        catch (LevelFileFormatException e)
+        {
+            Log.Error($"Level file {fileName} is invalid at line {e.line}: {e.problem}");
+            loadProblem = "This level could not be read.";
+            return;
+        }
+        finally
+        {
+            reader = null;
+        }
         Array.Copy(level.grid, theStage, theStage.Length);
         if (touchScript != null) touchScript.maxMoves = level.maxMoves;
         if (levelManagerScript != null) ApplyHints(level, levelManagerScript);
