@@ -250,7 +250,7 @@ public sealed partial class scoreManager : Behaviour
     }
 
     /// <summary>The music dip under the level-won sound; the win goes on without waiting for it.</summary>
-    IEnumerator VolumeCheck()
+    static IEnumerator VolumeCheck()
     {
         BackgroundMusic.instance?.SetVolume(wonMusicVolume);
         yield return new WaitForSeconds(wonMusicSeconds);
