@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Engine;
 public static class AtomicFile
 {
     static readonly System.Text.UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly System.Buffers.SearchValues<char> lowerHex = System.Buffers.SearchValues.Create("0123456789abcdef");
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, utf8.GetBytes(text));
 
@@ -39,7 +42,7 @@ public static class AtomicFile
     {
         var aside = path + ".corrupt";
         if (Path.Exists(aside))
-            aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff") + "-" + Guid.NewGuid().ToString("N")[..6];
+            aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..6];
         if (Directory.Exists(path)) Directory.Move(path, aside);
         else File.Move(path, aside);
         return aside;
@@ -70,6 +73,6 @@ public static class AtomicFile
         const int guid = 32, tail = 1 + guid + 4;
         if (name.Length < 2 + tail || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
         var id = name.AsSpan(name.Length - guid - 4, guid);
-        return name[name.Length - tail] == '.' && !id.ContainsAnyExcept("0123456789abcdef");
+        return name[name.Length - tail] == '.' && !id.ContainsAnyExcept(lowerHex);
     }
 }

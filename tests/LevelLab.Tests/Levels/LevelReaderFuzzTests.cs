@@ -1,7 +1,7 @@
 using System.Globalization;
 using CsCheck;
 using LevelLab.Levels;
-using LevelLab.Verification;
+using Puzzle;
 
 namespace LevelLab.Tests.Levels;
 
@@ -13,7 +13,7 @@ namespace LevelLab.Tests.Levels;
 public class LevelReaderFuzzTests
 {
     static readonly Lazy<string[]> shipped = new(() =>
-        [.. LevelSetVerifier.Places().Select(p => File.ReadAllText(Path.Combine(RepositoryFolders.BuiltStages, $"Stage{p.Stage}", $"{p.Stage}-{p.Level}.txt")))]);
+        [.. LevelCatalogue.All().Select(p => File.ReadAllText(LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, p.Stage, p.Level)))]);
 
     static readonly string[] oddLines =
         ["", " ", "0", "-0", "-3", "100", "99", "2147483648", "-2147483649", "NaN", "Infinity", "-Infinity", "1e39", "-1e39", "1e-50",
@@ -41,7 +41,7 @@ public class LevelReaderFuzzTests
         })));
 
     static readonly Gen<string> brokenFiles =
-        Gen.Select(Gen.Int[0, 199], changes.Array[1, 4], Gen.OneOf(Gen.Const("\n"), Gen.Const("\r\n"), Gen.Const("\r")), (level, picked, end) =>
+        Gen.Select(Gen.Int[0, LevelCatalogue.Levels - 1], changes.Array[1, 4], Gen.OneOf(Gen.Const("\n"), Gen.Const("\r\n"), Gen.Const("\r")), (level, picked, end) =>
         {
             var lines = shipped.Value[level].Split('\n').ToList();
             foreach (var change in picked) lines = change(lines);
