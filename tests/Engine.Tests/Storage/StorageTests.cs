@@ -86,6 +86,19 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_decimal_that_could_not_be_written_is_refused_and_the_store_stays_writable()
+    {
+        using var host = TestGame.Run(("s", () => { }));
+        Preferences.SetFloat("volume", 0.5f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Preferences.SetFloat("volume", float.PositiveInfinity));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Preferences.SetFloat("pitch", float.NaN));
+        Preferences.SetString("GDPRConsent", "True");
+        Assert.Equal(0.5f, Preferences.GetFloat("volume"));
+        Assert.False(Preferences.HasKey("pitch"));
+        Assert.Contains("\"GDPRConsent\": \"True\"", File.ReadAllText(Preferences.FilePath));
+    }
+
+    [Fact]
     public void An_interrupted_save_leaves_the_old_file_whole()
     {
         var folder = Directory.CreateTempSubdirectory("blockfall-atomic").FullName;
