@@ -9,7 +9,7 @@ namespace Blockfall;
 /// frames until the window closes, the game quits or the frame count is reached. Each frame the backend
 /// reads the input, the engine runs the frame, the backend shows its picture.
 /// </summary>
-public sealed class GameRun(LaunchOptions options, TextWriter error)
+public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog startup)
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
@@ -33,6 +33,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
             error.WriteLine($"Blockfall cannot use the data folder '{options.DataFolder}': {e.Message}");
             return Launcher.Failure;
         }
+        startup.Mark("fresh run begun");
         Console.CancelKeyPress += Interrupt;
         try
         {
@@ -61,7 +62,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
             error.WriteLine(problem);
             return Launcher.Failure;
         }
+        startup.Mark("window open");
         if (Boot() is { } failure) return failure;
+        startup.Mark("first scene built");
         var frameRate = 0;
         for (var frame = 1; !Finished(frame - 1) && !backend.CloseRequested; frame++)
         {
@@ -69,7 +72,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
             if (wanted != frameRate) DesktopBackend.SetFrameRate(frameRate = wanted);
             // The loop clamps the frame's seconds, so a stall (a dragged window) is not a leap in game time.
             var drawn = GameLoop.Frame(backend.FrameSeconds, Scripted(frame, backend.ReadInput()));
+            if (frame == 1) startup.Mark("first frame run");
             backend.Present(drawn);
+            if (frame == 1) startup.Mark("first frame shown");
             if (options.Screenshot is { } file && frame == options.LastFrame)
             {
                 if (!backend.SaveScreenshot(file))
