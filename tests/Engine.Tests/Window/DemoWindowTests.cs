@@ -78,6 +78,19 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal(0, seeThrough);
     }
 
+    [VirtualScreenFact]
+    public void A_display_that_cannot_make_a_window_ends_the_run_with_one_line_not_a_crash()
+    {
+        // The display answers, but without GLX the window library cannot make a window, and carries on into a crash.
+        var run = GameProcess.Run(["--scene", "demo", "--frames", "3", "--data-dir", Path.Combine(folder, "data")],
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = null }, underVirtualScreen: true,
+            screenArguments: "-extension GLX -screen 0 1280x1024x24");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal(["Blockfall cannot open its window: GLX: GLX extension not found"],
+            run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
     /// <summary>How many pixels of the rectangle (left, top, width, height) have the colour.</summary>
     static int Count(PngImage image, int left, int top, int width, int height, (byte r, byte g, byte b) colour)
     {

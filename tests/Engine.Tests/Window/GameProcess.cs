@@ -27,8 +27,12 @@ public static class GameProcess
         }
     }
 
-    /// <summary>Runs the game with the arguments; environment entries set to null are removed.</summary>
-    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, bool underVirtualScreen = false)
+    /// <summary>
+    /// Runs the game with the arguments; environment entries set to null are removed. Under a virtual
+    /// screen, <paramref name="screenArguments"/> are the X server's (its screen, extensions left out).
+    /// </summary>
+    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, bool underVirtualScreen = false,
+        string screenArguments = "-screen 0 1280x1024x24")
     {
         var info = new ProcessStartInfo
         {
@@ -41,7 +45,7 @@ public static class GameProcess
         if (underVirtualScreen)
         {
             info.FileName = "xvfb-run";
-            foreach (var a in (string[])["--auto-servernum", "--server-args=-screen 0 1280x1024x24", dotnet]) info.ArgumentList.Add(a);
+            foreach (var a in (string[])["--auto-servernum", "--server-args=" + screenArguments, dotnet]) info.ArgumentList.Add(a);
         }
         else info.FileName = dotnet;
         info.ArgumentList.Add(Executable);
