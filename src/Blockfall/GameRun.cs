@@ -5,9 +5,11 @@ using Velk;
 namespace Blockfall;
 
 /// <summary>
-/// One run of the game: a fresh run in the data folder, the game installed and booted in its scene, then
-/// frames until the window closes, the game quits or the frame count is reached. Each frame the backend
-/// reads the input, the engine runs the frame, the backend shows its picture.
+/// One run of the game, booted by the host the tests use (a fresh run in the data folder, the game
+/// installed, its first scene built), then frames until the window closes, the game quits or the frame
+/// count is reached. In the window each frame the backend reads the input, the host runs the frame, the
+/// backend shows its picture; headless, the frames run on the host's fixed clock. A scripted session or
+/// a screenshot also runs on the fixed clock in the window, so a frame number always shows the same moment.
 /// </summary>
 public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog startup)
 {
@@ -23,38 +25,38 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             error.WriteLine(noDisplay);
             return Launcher.Failure;
         }
-        foreach (var assembly in game.Assemblies) FreshRun.Register(assembly);
+        GameHost host;
         try
         {
-            FreshRun.Begin(options.DataFolder);
+            host = new GameHost(game, options.DataFolder) { FailOnException = false, EchoLog = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"Blockfall cannot use the data folder '{options.DataFolder}': {e.Message}");
             return Launcher.Failure;
         }
-        startup.Mark("fresh run begun");
+        startup.Mark("fresh run begun, game installed");
         Console.CancelKeyPress += Interrupt;
         try
         {
-            return options.Headless ? RunHeadless() : RunWindowed();
+            return options.Headless ? RunHeadless(host) : RunWindowed(host);
         }
         finally
         {
             Console.CancelKeyPress -= Interrupt;
-            FreshRun.End();
+            host.Dispose();
         }
     }
 
-    int RunHeadless()
+    int RunHeadless(GameHost host)
     {
-        if (Boot() is { } failure) return failure;
+        if (Boot(host) is { } failure) return failure;
         for (var frame = 1; !Finished(frame - 1); frame++)
-            GameLoop.Frame(GameHost.FrameSeconds, Scripted(frame, default));
-        return Outcome();
+            host.Frame(Scripted(frame, default));
+        return Outcome(host);
     }
 
-    int RunWindowed()
+    int RunWindowed(GameHost host)
     {
         using var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath }, out var problem);
         if (backend == null)
@@ -63,15 +65,21 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             return Launcher.Failure;
         }
         startup.Mark("window open");
-        if (Boot() is { } failure) return failure;
+        // Disposed before the window: the sound device closes first.
+        var speakers = DesktopAudio.Open();
+        using var closeSpeakers = speakers as IDisposable;
+        host.UsePlatform(speakers, UrlOpener.Open);
+        if (Boot(host) is { } failure) return failure;
         startup.Mark("first scene built");
+        var fixedClock = options.Input != null || options.Screenshot != null;
         var frameRate = 0;
         for (var frame = 1; !Finished(frame - 1) && !backend.CloseRequested; frame++)
         {
             var wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
             if (wanted != frameRate) DesktopBackend.SetFrameRate(frameRate = wanted);
             // The loop clamps the frame's seconds, so a stall (a dragged window) is not a leap in game time.
-            var drawn = GameLoop.Frame(backend.FrameSeconds, Scripted(frame, backend.ReadInput()));
+            var seconds = fixedClock ? GameHost.FrameSeconds : backend.FrameSeconds;
+            var drawn = host.Frame(Scripted(frame, backend.ReadInput()), seconds);
             if (frame == 1) startup.Mark("first frame run");
             backend.Present(drawn);
             if (frame == 1) startup.Mark("first frame shown");
@@ -85,13 +93,12 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
                 Log.Info($"Screenshot of frame {frame} written to {file}");
             }
         }
-        return Outcome();
+        return Outcome(host);
     }
 
-    /// <summary>Installs the game and the demo scene and builds the first scene; gives an exit code when that scene does not exist.</summary>
-    int? Boot()
+    /// <summary>Adds the demo scene and builds the first scene; gives an exit code when that scene does not exist.</summary>
+    int? Boot(GameHost host)
     {
-        game.Install();
         SceneManager.Add(DemoScene.Name, DemoScene.Build);
         var first = options.Scene ?? game.FirstScene;
         if (!SceneManager.Exists(first))
@@ -105,7 +112,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             return Launcher.Failure;
         }
         Log.Info($"{Application.productName} {Application.version} starts in scene '{first}', data in {options.DataFolder}");
-        GameLoop.Boot(first);
+        host.Start(first);
         return null;
     }
 
@@ -116,10 +123,10 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         interrupted || Application.quitRequested || (options.LastFrame is { } last && framesRun >= last);
 
     /// <summary>A run whose game code threw reports it, so a smoke run cannot pass over a fault.</summary>
-    int Outcome()
+    int Outcome(GameHost host)
     {
-        if (Guard.Caught.Count == 0) return Launcher.Success;
-        error.WriteLine($"Game code threw {Guard.Caught.Count} exception(s) during the run; see {Path.Combine(options.DataFolder, "Player.log")}");
+        if (host.Failures.Count == 0) return Launcher.Success;
+        error.WriteLine($"Game code threw {host.Failures.Count} exception(s) during the run; see {Path.Combine(options.DataFolder, "Player.log")}");
         return Launcher.Failure;
     }
 

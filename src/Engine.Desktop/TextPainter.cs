@@ -5,41 +5,68 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws text in the game's font. The font is loaded once at a large size and filtered bilinearly, so
-/// every label is a smooth reduction of it. Lines are measured and placed one by one for alignment;
-/// each goes to the library as UTF-8 from a reused buffer, so drawing text makes no garbage.
+/// Draws text in the game's font, at the size it is shown. The glyphs are rendered at a size that
+/// follows the window's scale (never below <see cref="LoadSize"/>, so small windows keep one atlas, and
+/// larger when the picture is shown larger, so full screen stays sharp), with mipmaps, so every label is
+/// a smooth reduction of them. Lines are measured and placed one by one on whole window pixels; each goes
+/// to the library as UTF-8 from a reused buffer, so drawing text makes no garbage.
 /// </summary>
 internal sealed unsafe class TextPainter : IDisposable
 {
-    /// <summary>The size the glyphs are rendered at: the largest text the game shows.</summary>
+    /// <summary>The size the glyphs are rendered at when the picture is shown at its design size or smaller.</summary>
     internal const int LoadSize = 128;
+
+    /// <summary>The largest size the glyphs are rendered at, however large the picture is shown.</summary>
+    const int MaxLoadSize = 384;
 
     /// <summary>Beyond printable ASCII, the few typographic marks the game's text uses.</summary>
     const string ExtraCharacters = "’‘“”…–—•×©éèêàâçôöüñ★";
 
-    readonly Font font;
-    readonly bool ownsFont;
+    readonly string fontPath;
+    Font font;
+    bool ownsFont;
+    int loadedSize;
     byte[] utf8 = new byte[256];
 
-    TextPainter(Font font, bool ownsFont)
-    {
-        this.font = font;
-        this.ownsFont = ownsFont;
-    }
+    TextPainter(string fontPath) => this.fontPath = fontPath;
 
     /// <summary>Loads the font file; when it is missing or unreadable, says so once and uses the library's own font.</summary>
     internal static TextPainter Load(string fontPath)
     {
+        var painter = new TextPainter(fontPath);
+        painter.LoadAt(LoadSize);
+        return painter;
+    }
+
+    /// <summary>Renders the glyphs again when the picture is shown at a scale the atlas is too small for.</summary>
+    internal void Prepare(float scale)
+    {
+        if (!ownsFont) return;
+        // Steps of a quarter of the base size, so a window dragged larger reloads a few times, not every frame.
+        var step = LoadSize / 4;
+        var wanted = Math.Clamp((int)MathF.Ceiling(LoadSize * scale / step) * step, LoadSize, MaxLoadSize);
+        if (wanted != loadedSize) LoadAt(wanted);
+    }
+
+    void LoadAt(int size)
+    {
+        if (ownsFont) Raylib.UnloadFont(font);
         var codepoints = Codepoints();
-        var font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, LoadSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        var loaded = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, size, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         // A file that fails to load silently yields the default font; only its texture gives it away.
-        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warning($"Font could not be loaded: {fontPath}; text is drawn in the plain built-in font");
-            return new TextPainter(Raylib.GetFontDefault(), ownsFont: false);
+            font = Raylib.GetFontDefault();
+            ownsFont = false;
+            return;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new TextPainter(font, ownsFont: true);
+        // Mipmaps keep small text smooth: a bilinear reduction of large glyphs by more than half shimmers.
+        Raylib.GenTextureMipmaps(ref loaded.Texture);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        font = loaded;
+        ownsFont = true;
+        loadedSize = size;
     }
 
     static int[] Codepoints()
