@@ -7,13 +7,15 @@ namespace Engine.Desktop;
 /// Turns a frame's draw list into drawing calls on the current target, in list order: sprites (whole,
 /// filled from the left, or sliced into nine pieces), rectangles, text and nested clip areas. Design
 /// pixels are mapped through a letterbox into the target's pixels, so the picture is drawn at the size
-/// it is shown, and nothing is drawn outside the picture's rectangle. Runs of still items may be shown
-/// from a <see cref="StillRunCache"/>.
+/// it is shown, and nothing is drawn outside the picture's rectangle: an item wholly outside the clip in
+/// force (a panel parked off screen, a page scrolled away) is not sent to the library at all. Runs of
+/// still items may be shown from a <see cref="StillRunCache"/>.
 /// </summary>
 internal sealed class DrawListPainter(TextureCache textures, TextPainter text) : IDisposable
 {
     readonly ClipStack clips = new();
     readonly NinePatch.Piece[] pieces = new NinePatch.Piece[9];
+    bool culling = true;
 
     /// <summary>Paints the list through the view; still runs come from the cache when one is given.</summary>
     internal void Paint(DrawList list, in Letterbox view, StillRunCache? cache)
@@ -47,19 +49,33 @@ internal sealed class DrawListPainter(TextureCache textures, TextPainter text) :
         foreach (ref readonly var item in items) PaintItem(item, view);
     }
 
-    /// <summary>Lifts the picture's clip while a cache draws into its texture, then puts it back.</summary>
-    internal void SuspendClip() => Raylib.EndScissorMode();
+    /// <summary>Lifts the picture's clip (and culling against it) while a cache draws into its texture of the picture's size.</summary>
+    internal void SuspendClip()
+    {
+        Raylib.EndScissorMode();
+        culling = false;
+    }
 
-    internal void ResumeClip() => Scissor(clips.Current);
+    internal void ResumeClip()
+    {
+        culling = true;
+        Scissor(clips.Current);
+    }
 
     void PaintItem(in DrawCommand item, in Letterbox view)
     {
         switch (item.kind)
         {
             case DrawKind.Sprite: DrawSprite(item, view); break;
-            case DrawKind.Rectangle: Raylib.DrawRectangleRec(ToRectangle(view.ToWindow(item.rect)), RaylibColor.From(item.color)); break;
+            case DrawKind.Rectangle:
+                var area = view.ToWindow(item.rect);
+                if (Shown(area)) Raylib.DrawRectangleRec(ToRectangle(area), RaylibColor.From(item.color));
+                break;
             case DrawKind.Text:
-                if (item.text != null) text.Draw(item.text, view.ToWindow(item.rect), item.fontSize * view.Scale, item.align, RaylibColor.From(item.color));
+                // Text may overhang its rectangle a little (tall glyphs, long lines): it is culled by a rectangle twice as large.
+                var box = view.ToWindow(item.rect);
+                if (item.text != null && Shown(new Vector4(box.X - box.Z / 2, box.Y - box.W / 2, box.Z * 2, box.W * 2)))
+                    text.Draw(item.text, box, item.fontSize * view.Scale, item.align, RaylibColor.From(item.color));
                 break;
             case DrawKind.ClipPush: Scissor(clips.Push(view.ToWindow(item.rect))); break;
             // The picture's own clip is never popped by a layer that pops once too often.
@@ -74,6 +90,9 @@ internal sealed class DrawListPainter(TextureCache textures, TextPainter text) :
         var tint = RaylibColor.From(item.color);
         var centre = view.ToWindow(item.centre);
         var size = item.size * view.Scale;
+        // Whatever its rotation, the sprite stays within the circle through its corners.
+        var reach = size.Length() / 2f;
+        if (!Shown(new Vector4(centre.X - reach, centre.Y - reach, reach * 2, reach * 2))) return;
         // The rotation turns about the sprite's centre; a partial fill keeps that centre and shortens from the right.
         var origin = size / 2f;
         var shown = new Vector2(size.X * fill, size.Y);
@@ -94,6 +113,9 @@ internal sealed class DrawListPainter(TextureCache textures, TextPainter text) :
             Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, shown.X, shown.Y), origin, item.rotation, tint);
         }
     }
+
+    /// <summary>Whether a window rectangle can show anything inside the clip in force.</summary>
+    bool Shown(Vector4 area) => !culling || clips.Current is not { } clip || clip.Overlaps(area.X, area.Y, area.Z, area.W);
 
     static void Scissor(PixelRect? area)
     {
