@@ -20,7 +20,6 @@ internal sealed class DrawListPainter(TextureCache textures, TextPainter text) :
     /// <summary>Paints the list through the view; still runs come from the cache when one is given.</summary>
     internal void Paint(DrawList list, in Letterbox view, StillRunCache? cache)
     {
-        text.Prepare(view.Scale);
         Scissor(clips.Push(new Vector4(view.OffsetX, view.OffsetY, view.Width, view.Height)));
         var items = list.Items;
         var run = 0;

@@ -5,68 +5,57 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws text in the game's font, at the size it is shown. The glyphs are rendered at a size that
-/// follows the window's scale (never below <see cref="LoadSize"/>, so small windows keep one atlas, and
-/// larger when the picture is shown larger, so full screen stays sharp), with mipmaps, so every label is
-/// a smooth reduction of them. Lines are measured and placed one by one on whole window pixels; each goes
-/// to the library as UTF-8 from a reused buffer, so drawing text makes no garbage.
+/// Draws text in the game's font, at the size it is shown. The glyphs are rendered at a few sizes, each
+/// half again the one below, each the first time text of its size is shown; a label is drawn from the
+/// smallest rendering at least as large as it is shown, so it is never enlarged and never reduced by
+/// more than a third: small labels stay crisp, full screen stays sharp, and the first frame renders only
+/// the sizes it shows. Lines are measured and placed one by one on whole window pixels; each goes to the
+/// library as UTF-8 from a reused buffer, so drawing text makes no garbage.
 /// </summary>
 internal sealed unsafe class TextPainter : IDisposable
 {
-    /// <summary>The size the glyphs are rendered at when the picture is shown at its design size or smaller.</summary>
-    internal const int LoadSize = 128;
-
-    /// <summary>The largest size the glyphs are rendered at, however large the picture is shown.</summary>
-    const int MaxLoadSize = 384;
+    /// <summary>The sizes glyphs are rendered at, in window pixels; larger text is drawn from the largest.</summary>
+    internal static readonly int[] RenderSizes = [16, 24, 32, 48, 64, 96, 128, 192, 288];
 
     /// <summary>Beyond printable ASCII, the few typographic marks the game's text uses.</summary>
     const string ExtraCharacters = "’‘“”…–—•×©éèêàâçôöüñ★";
 
     readonly string fontPath;
-    Font font;
-    bool ownsFont;
-    int loadedSize;
+    readonly Font?[] renderings = new Font?[RenderSizes.Length];
+    bool missing;
     byte[] utf8 = new byte[256];
 
     TextPainter(string fontPath) => this.fontPath = fontPath;
 
-    /// <summary>Loads the font file; when it is missing or unreadable, says so once and uses the library's own font.</summary>
-    internal static TextPainter Load(string fontPath)
+    /// <summary>A painter for the font file; glyphs are rendered when first shown.</summary>
+    internal static TextPainter Load(string fontPath) => new(fontPath);
+
+    /// <summary>The index of the rendering a size of text is drawn from.</summary>
+    internal static int RenderingFor(float shownSize)
     {
-        var painter = new TextPainter(fontPath);
-        painter.LoadAt(LoadSize);
-        return painter;
+        for (var i = 0; i < RenderSizes.Length; i++)
+            if (RenderSizes[i] >= shownSize) return i;
+        return RenderSizes.Length - 1;
     }
 
-    /// <summary>Renders the glyphs again when the picture is shown at a scale the atlas is too small for.</summary>
-    internal void Prepare(float scale)
+    /// <summary>The font rendered for this size; when the file is missing or unreadable, says so once and uses the library's own font.</summary>
+    Font FontFor(float shownSize)
     {
-        if (!ownsFont) return;
-        // Steps of a quarter of the base size, so a window dragged larger reloads a few times, not every frame.
-        var step = LoadSize / 4;
-        var wanted = Math.Clamp((int)MathF.Ceiling(LoadSize * scale / step) * step, LoadSize, MaxLoadSize);
-        if (wanted != loadedSize) LoadAt(wanted);
-    }
-
-    void LoadAt(int size)
-    {
-        if (ownsFont) Raylib.UnloadFont(font);
+        if (missing) return Raylib.GetFontDefault();
+        var index = RenderingFor(shownSize);
+        if (renderings[index] is { } rendered) return rendered;
         var codepoints = Codepoints();
-        var loaded = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, size, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        var loaded = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, RenderSizes[index], codepoints, codepoints.Length) : Raylib.GetFontDefault();
         // A file that fails to load silently yields the default font; only its texture gives it away.
         if (loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warning($"Font could not be loaded: {fontPath}; text is drawn in the plain built-in font");
-            font = Raylib.GetFontDefault();
-            ownsFont = false;
-            return;
+            missing = true;
+            return loaded;
         }
-        // Mipmaps keep small text smooth: a bilinear reduction of large glyphs by more than half shimmers.
-        Raylib.GenTextureMipmaps(ref loaded.Texture);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-        font = loaded;
-        ownsFont = true;
-        loadedSize = size;
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        renderings[index] = loaded;
+        return loaded;
     }
 
     static int[] Codepoints()
@@ -83,6 +72,7 @@ internal sealed unsafe class TextPainter : IDisposable
         var lines = 1;
         foreach (var c in text)
             if (c == '\n') lines++;
+        var font = FontFor(fontSize);
         var blockHeight = TextLayout.BlockHeight(lines, fontSize);
         var rest = text.AsSpan();
         for (var index = 0; index < lines; index++)
@@ -112,6 +102,8 @@ internal sealed unsafe class TextPainter : IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) Raylib.UnloadFont(font);
+        foreach (var rendered in renderings)
+            if (rendered is { } font) Raylib.UnloadFont(font);
+        Array.Clear(renderings);
     }
 }
