@@ -9,7 +9,8 @@ namespace Blockfall;
 /// installed, its first scene built), then frames until the window closes, the game quits or the frame
 /// count is reached. In the window each frame the backend reads the input, the host runs the frame, the
 /// backend shows its picture; headless, the frames run on the host's fixed clock. A scripted session or
-/// a screenshot also runs on the fixed clock in the window, so a frame number always shows the same moment.
+/// a screenshot also runs on the fixed clock in the window, so a frame number always shows the same
+/// moment. The window opens while the game boots on another thread, up to its first frame's picture.
 /// </summary>
 public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog startup)
 {
@@ -18,6 +19,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     readonly IGame game = new BlockfallGame();
     volatile bool interrupted;
 
+    /// <summary>A boot that got as far as it could: the host, the sound device, the first frame and its sprites, or the exit code it ended with.</summary>
+    sealed record Booted(GameHost? Host, IAudioOutput? Speakers, DrawList? FirstFrame, DecodedSprites? Sprites, int? Failure);
+
     public int Run()
     {
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
@@ -25,62 +29,91 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             error.WriteLine(noDisplay);
             return Launcher.Failure;
         }
-        GameHost host;
-        try
-        {
-            host = new GameHost(game, options.DataFolder) { FailOnException = false, EchoLog = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"Blockfall cannot use the data folder '{options.DataFolder}': {e.Message}");
-            return Launcher.Failure;
-        }
-        startup.Mark("fresh run begun, game installed");
         Console.CancelKeyPress += Interrupt;
         try
         {
-            return options.Headless ? RunHeadless(host) : RunWindowed(host);
+            return options.Headless ? RunHeadless() : RunWindowed();
         }
         finally
         {
             Console.CancelKeyPress -= Interrupt;
-            host.Dispose();
         }
     }
 
-    int RunHeadless(GameHost host)
+    int RunHeadless()
     {
-        if (Boot(host) is { } failure) return failure;
-        for (var frame = 1; !Finished(frame - 1); frame++)
-            host.Frame(Scripted(frame, default));
-        return Outcome(host);
+        if (MakeHost(out var host) is { } noHost) return noHost;
+        using (host)
+        {
+            if (Boot(host) is { } failure) return failure;
+            for (var frame = 1; !Finished(frame - 1); frame++)
+                host.Frame(Scripted(frame, default));
+            return Outcome(host);
+        }
     }
 
-    int RunWindowed(GameHost host)
+    int RunWindowed()
     {
-        using var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath }, out var problem);
-        if (backend == null)
+        if (DesktopBackend.LoadLibrary() is { } noLibrary)
         {
-            error.WriteLine(problem);
+            error.WriteLine(noLibrary);
             return Launcher.Failure;
         }
-        startup.Mark("window open");
-        // Disposed before the window: the sound device closes first.
+        // Opening the window and booting the game each take a while and need nothing of each other.
+        var booting = Task.Run(BootForWindow);
+        var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath }, out var problem);
+        var booted = booting.GetAwaiter().GetResult();
+        startup.Mark("window open and game booted");
+        try
+        {
+            if (backend == null)
+            {
+                error.WriteLine(problem);
+                return Launcher.Failure;
+            }
+            if (booted.Failure is { } failure) return failure;
+            return Play(backend, booted.Host!, booted.FirstFrame!, booted.Sprites!);
+        }
+        finally
+        {
+            // The sound device closes before the window, the window before the run ends.
+            booted.Sprites?.Dispose();
+            (booted.Speakers as IDisposable)?.Dispose();
+            backend?.Dispose();
+            booted.Host?.Dispose();
+        }
+    }
+
+    /// <summary>On the boot thread: the run, its speakers, its first scene and first frame, and that frame's sprites decoded.</summary>
+    Booted BootForWindow()
+    {
+        if (MakeHost(out var host) is { } noHost) return new Booted(null, null, null, null, noHost);
+        startup.Mark("fresh run begun, game installed (boot thread)");
         var speakers = DesktopAudio.Open();
-        using var closeSpeakers = speakers as IDisposable;
         host.UsePlatform(speakers, UrlOpener.Open);
-        if (Boot(host) is { } failure) return failure;
-        startup.Mark("first scene built");
+        if (Boot(host) is { } failure) return new Booted(host, speakers, null, null, failure);
+        startup.Mark("first scene built (boot thread)");
+        // The first frame's input is empty: the window has not been shown to take any.
+        var first = host.Frame(Scripted(1, default));
+        var sprites = DecodedSprites.Of(first);
+        startup.Mark("first frame run, its sprites decoded (boot thread)");
+        return new Booted(host, speakers, first, sprites, null);
+    }
+
+    int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites)
+    {
+        backend.TakeUp(sprites);
         var fixedClock = options.Input != null || options.Screenshot != null;
         var frameRate = 0;
-        for (var frame = 1; !Finished(frame - 1) && !backend.CloseRequested; frame++)
+        var drawn = firstFrame;
+        for (var frame = 1; ; frame++)
         {
-            var wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-            if (wanted != frameRate) DesktopBackend.SetFrameRate(frameRate = wanted);
-            // The loop clamps the frame's seconds, so a stall (a dragged window) is not a leap in game time.
-            var seconds = fixedClock ? GameHost.FrameSeconds : backend.FrameSeconds;
-            var drawn = host.Frame(Scripted(frame, backend.ReadInput()), seconds);
-            if (frame == 1) startup.Mark("first frame run");
+            if (frame > 1)
+            {
+                // The loop clamps the frame's seconds, so a stall (a dragged window) is not a leap in game time.
+                var seconds = fixedClock ? GameHost.FrameSeconds : backend.FrameSeconds;
+                drawn = host.Frame(Scripted(frame, backend.ReadInput()), seconds);
+            }
             backend.Present(drawn);
             if (frame == 1) startup.Mark("first frame shown");
             if (options.Screenshot is { } file && frame == options.LastFrame)
@@ -92,8 +125,27 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
                 }
                 Log.Info($"Screenshot of frame {frame} written to {file}");
             }
+            if (Finished(frame) || backend.CloseRequested) break;
+            var wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+            if (wanted != frameRate) DesktopBackend.SetFrameRate(frameRate = wanted);
         }
         return Outcome(host);
+    }
+
+    /// <summary>The host of the run in the data folder; gives an exit code when the folder cannot be used.</summary>
+    int? MakeHost(out GameHost host)
+    {
+        try
+        {
+            host = new GameHost(game, options.DataFolder) { FailOnException = false, EchoLog = true };
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Blockfall cannot use the data folder '{options.DataFolder}': {e.Message}");
+            host = null!;
+            return Launcher.Failure;
+        }
     }
 
     /// <summary>Adds the demo scene and builds the first scene; gives an exit code when that scene does not exist.</summary>

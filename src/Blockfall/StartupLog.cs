@@ -11,6 +11,7 @@ namespace Blockfall;
 public sealed class StartupLog(TextWriter? output)
 {
     readonly DateTime processStart = output == null ? default : ProcessStart();
+    readonly Lock gate = new();
     double last;
 
     /// <summary>A log that says nothing.</summary>
@@ -21,13 +22,16 @@ public sealed class StartupLog(TextWriter? output)
     /// <summary>Milliseconds since the process began.</summary>
     public double Now => (DateTime.Now - processStart).TotalMilliseconds;
 
-    /// <summary>Notes that a step of the start has finished.</summary>
+    /// <summary>Notes that a step of the start has finished (from any thread: the game boots beside the window).</summary>
     public void Mark(string step)
     {
         if (output == null) return;
-        var now = Now;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {now,7:F1} ms  (+{now - last,6:F1})  {step}"));
-        last = now;
+        lock (gate)
+        {
+            var now = Now;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {now,7:F1} ms  (+{now - last,6:F1})  {step}"));
+            last = now;
+        }
     }
 
     static DateTime ProcessStart()

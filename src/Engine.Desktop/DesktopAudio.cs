@@ -4,8 +4,8 @@ namespace Engine.Desktop;
 public static class DesktopAudio
 {
     /// <summary>
-    /// Opens the sound device. The result is disposable when a device was opened: dispose it (it closes
-    /// the device) before the window closes.
+    /// Opens the sound device, on any thread once <see cref="DesktopBackend.LoadLibrary"/> has run. The
+    /// result is disposable when a device was opened: dispose it (it closes the device) before the window closes.
     /// </summary>
     public static IAudioOutput Open() => RaylibAudio.Open();
 }

@@ -21,23 +21,37 @@ public sealed class DesktopBackend : IDisposable
     bool closed;
 
     DesktopBackend(DesktopOptions options) =>
-        painter = new DrawListPainter(new TextureCache(), TextPainter.Load(Resources.FullPath(options.FontPath)));
+        painter = new DrawListPainter(textures, TextPainter.Load(options.FontPath));
 
-    /// <summary>Opens the window. Gives null and the reason when no window can be opened here.</summary>
-    public static DesktopBackend? TryOpen(DesktopOptions options, out string problem)
+    readonly TextureCache textures = new();
+
+    /// <summary>
+    /// Loads the window library and takes over its messages; gives the reason when it cannot be loaded
+    /// here, else null. <see cref="TryOpen"/> does it too; call it first to open the sound device on
+    /// another thread while the window opens.
+    /// </summary>
+    public static string? LoadLibrary()
     {
-        problem = DisplayCheck.Problem() ?? "";
-        if (problem.Length > 0) return null;
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             WindowLibraryLog.Install();
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
-            problem = $"The graphics library could not be loaded ({e.Message}). It needs glibc 2.35 or newer and the X11 and OpenGL libraries.";
-            return null;
+            return $"The graphics library could not be loaded ({e.Message}). It needs glibc 2.35 or newer and the X11 and OpenGL libraries.";
         }
+    }
+
+    /// <summary>
+    /// Opens the window. Gives null and the reason when no window can be opened here. It needs nothing
+    /// of the run (the font is found when text is first drawn), so a run may boot on another thread meanwhile.
+    /// </summary>
+    public static DesktopBackend? TryOpen(DesktopOptions options, out string problem)
+    {
+        problem = DisplayCheck.Problem() ?? LoadLibrary() ?? "";
+        if (problem.Length > 0) return null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         WindowLibraryLog.Opening = true;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -98,9 +112,13 @@ public sealed class DesktopBackend : IDisposable
         return snapshot;
     }
 
+    /// <summary>Makes textures of sprites decoded ahead (the first frame's, decoded while the window opened).</summary>
+    public void TakeUp(DecodedSprites decoded) => textures.TakeUp(decoded);
+
     /// <summary>Draws the frame's list into the window, at the window's resolution, and shows it.</summary>
     public void Present(DrawList list)
     {
+        WindowLibraryLog.HandOn();
         FollowFullScreen();
         var box = Letterbox();
         Raylib.BeginDrawing();

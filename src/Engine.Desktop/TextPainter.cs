@@ -27,7 +27,7 @@ internal sealed unsafe class TextPainter : IDisposable
 
     TextPainter(string fontPath) => this.fontPath = fontPath;
 
-    /// <summary>A painter for the font file; glyphs are rendered when first shown.</summary>
+    /// <summary>A painter for the font file (relative to the resources folder); it is read when text is first shown.</summary>
     internal static TextPainter Load(string fontPath) => new(fontPath);
 
     /// <summary>The index of the rendering a size of text is drawn from.</summary>
@@ -45,7 +45,8 @@ internal sealed unsafe class TextPainter : IDisposable
         var index = RenderingFor(shownSize);
         if (renderings[index] is { } rendered) return rendered;
         var codepoints = Codepoints();
-        var loaded = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, RenderSizes[index], codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        var file = Resources.FullPath(fontPath);
+        var loaded = File.Exists(file) ? Raylib.LoadFontEx(file, RenderSizes[index], codepoints, codepoints.Length) : Raylib.GetFontDefault();
         // A file that fails to load silently yields the default font; only its texture gives it away.
         if (loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {

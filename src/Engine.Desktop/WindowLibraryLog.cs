@@ -6,7 +6,9 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Takes over the window library's own messages: its warnings and errors go to the engine's log, and its
+/// Takes over the window library's own messages: its warnings and errors go to the engine's log (held
+/// until the window's loop hands them on, since the library may speak from any thread and before the run
+/// has its log; the sound device's complaints are left out, as the speakers say it in their own line), and its
 /// report, while the window opens, that no window can be made (no display, no GLX, no usable OpenGL)
 /// ends the run at once with one clear line and exit code 1. The library does not stop on that report:
 /// it goes on into a graphics context that does not exist and the process dies of a segmentation fault,
@@ -26,7 +28,15 @@ public static unsafe partial class WindowLibraryLog
     /// <summary>Set while the window is being opened: only then does an error mean there is no window.</summary>
     internal static volatile bool Opening;
 
+    static readonly System.Collections.Concurrent.ConcurrentQueue<string> held = new();
+
     internal static void Install() => Raylib.SetTraceLogCallback(&OnMessage);
+
+    /// <summary>Writes the messages held so far to the engine's log (on the loop's thread).</summary>
+    internal static void HandOn()
+    {
+        while (held.TryDequeue(out var message)) Log.Warning("Window library: " + message);
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnMessage(int level, sbyte* format, sbyte* arguments)
@@ -37,7 +47,7 @@ public static unsafe partial class WindowLibraryLog
             Console.Error.WriteLine($"{Application.productName} cannot open its window: {reason}");
             Environment.Exit(CouldNotStart);
         }
-        if ((TraceLogLevel)level >= TraceLogLevel.Warning) Log.Warning("Window library: " + text);
+        if ((TraceLogLevel)level >= TraceLogLevel.Warning && !text.StartsWith("AUDIO:", StringComparison.Ordinal)) held.Enqueue(text);
     }
 
     /// <summary>Why no window can be made, when a message of the library says so while it opens one; else null.</summary>

@@ -86,9 +86,12 @@ public sealed class DemoWindowTests : IDisposable
             environment: new Dictionary<string, string?> { ["DISPLAY"] = null }, underVirtualScreen: true,
             screenArguments: "-extension GLX -screen 0 1280x1024x24");
 
+        // The game boots while the window opens, so its usual start lines may come first; the window's is the last.
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal(["Blockfall cannot open its window: GLX: GLX extension not found"],
-            run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Equal("Blockfall cannot open its window: GLX: GLX extension not found",
+            run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1]);
+        Assert.DoesNotContain("GLFW", run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
     }
 
     /// <summary>How many pixels of the rectangle (left, top, width, height) have the colour.</summary>
