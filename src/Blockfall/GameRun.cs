@@ -16,7 +16,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
-    readonly IGame game = new BlockfallGame();
+    readonly BlockfallGame game = new();
     volatile bool interrupted;
 
     /// <summary>A boot that got as far as it could: the host, the sound device, the first frame and its sprites, or the exit code it ended with.</summary>
@@ -61,7 +61,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
         // Opening the window and booting the game each take a while and need nothing of each other.
         var booting = Task.Run(BootForWindow);
-        var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath }, out var problem);
+        var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath, Title = game.Product.ProductName }, out var problem);
         var booted = booting.GetAwaiter().GetResult();
         startup.Mark("window open and game booted");
         try

@@ -88,11 +88,9 @@ public static class Launcher
                 error.WriteLine(problem);
                 return Failure;
             }
-            if (parsed.GetValue(dependencyStatus) is { } statusName)
-            {
-                Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status);
+            // The option's validator has refused a status that does not parse.
+            if (parsed.GetValue(dependencyStatus) is { } statusName && Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status))
                 Sdks.AppServices.ServicesSettings.SetDependencyStatus(options.DataFolder, status);
-            }
             var startup = parsed.GetValue(startupTiming) ? new StartupLog(error) : StartupLog.Off;
             startup.Mark("command line read");
             return new GameRun(options, error, startup).Run();

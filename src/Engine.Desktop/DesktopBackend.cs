@@ -53,9 +53,9 @@ public sealed class DesktopBackend : IDisposable
         problem = DisplayCheck.Problem() ?? LoadLibrary() ?? "";
         if (problem.Length > 0) return null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        WindowLibraryLog.Opening = true;
+        WindowLibraryLog.Opening = options.Title;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        WindowLibraryLog.Opening = false;
+        WindowLibraryLog.Opening = null;
         if (!Raylib.IsWindowReady())
         {
             problem = "The window could not be opened (no OpenGL 3.3 support?).";
@@ -175,7 +175,7 @@ public sealed class DesktopBackend : IDisposable
         }
     }
 
-    Letterbox Letterbox() =>
+    static Letterbox Letterbox() =>
         Desktop.Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.width, Screen.height);
 
     /// <summary>Covers the monitor without changing its mode, so the letterbox keeps working at its own resolution.</summary>

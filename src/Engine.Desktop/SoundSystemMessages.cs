@@ -15,7 +15,8 @@ internal static unsafe partial class SoundSystemMessages
     {
         try
         {
-            snd_lib_error_set_handler(&Ignore);
+            // It fails only for a handler it cannot take, which a plain function is not.
+            _ = snd_lib_error_set_handler(&Ignore);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -25,8 +25,8 @@ public static unsafe partial class WindowLibraryLog
     // Errors that only say a wish was not granted (a hint, a feature): the window still opens.
     const int InvalidEnum = 0x10003, InvalidValue = 0x10004, FeatureUnavailable = 0x1000C, FeatureUnimplemented = 0x1000D;
 
-    /// <summary>Set while the window is being opened: only then does an error mean there is no window.</summary>
-    internal static volatile bool Opening;
+    /// <summary>The title of the window being opened, while it is: only then does an error mean there is no window.</summary>
+    internal static volatile string? Opening;
 
     static readonly System.Collections.Concurrent.ConcurrentQueue<string> held = new();
 
@@ -42,9 +42,9 @@ public static unsafe partial class WindowLibraryLog
     static void OnMessage(int level, sbyte* format, sbyte* arguments)
     {
         var text = Format(format, arguments);
-        if (Opening && NoWindowReason(text) is { } reason)
+        if (Opening is { } title && NoWindowReason(text) is { } reason)
         {
-            Console.Error.WriteLine($"{Application.productName} cannot open its window: {reason}");
+            Console.Error.WriteLine($"{title} cannot open its window: {reason}");
             Environment.Exit(CouldNotStart);
         }
         if ((TraceLogLevel)level >= TraceLogLevel.Warning && !text.StartsWith("AUDIO:", StringComparison.Ordinal)) held.Enqueue(text);
