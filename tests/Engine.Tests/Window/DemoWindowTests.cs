@@ -78,6 +78,26 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal(0, seeThrough);
     }
 
+    [WindowFact]
+    public void A_screenshot_of_a_frame_shows_the_same_moment_on_every_run()
+    {
+        // The demo's block turns 30 degrees a second: on the real clock two runs' frame 45 would differ.
+        string[] shots = [Path.Combine(folder, "first.png"), Path.Combine(folder, "second.png")];
+        foreach (var shot in shots)
+        {
+            var run = GameProcess.Run(["--scene", "demo", "--screenshot", shot, "--frames", "45", "--data-dir", Path.Combine(folder, "data")],
+                underVirtualScreen: !VirtualScreen.HasDisplay);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        }
+
+        var (first, second) = (PngImage.Read(shots[0]), PngImage.Read(shots[1]));
+        var differing = 0;
+        for (var y = 0; y < first.Height; y++)
+            for (var x = 0; x < first.Width; x++)
+                if (first[x, y] != second[x, y]) differing++;
+        Assert.Equal(0, differing);
+    }
+
     [VirtualScreenFact]
     public void A_display_that_cannot_make_a_window_ends_the_run_with_one_line_not_a_crash()
     {
