@@ -21,6 +21,7 @@ public static class Launcher
         };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
         var frames = new Option<int?>("--frames") { Description = "Exit after this many frames", HelpName = "N" };
+        var startupTiming = new Option<bool>("--startup-timing") { Description = "Write each step of the start with its time since the process began to standard error" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a fixed clock of 1/60 s a frame" };
         var screenshot = new Option<string?>("--screenshot")
         {
@@ -55,7 +56,7 @@ public static class Launcher
         };
         var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
-            dataDir, scene, frames, headless, screenshot, input, dependencyStatus,
+            dataDir, scene, frames, headless, screenshot, input, dependencyStatus, startupTiming,
         };
         root.Validators.Add(result =>
         {
@@ -90,7 +91,9 @@ public static class Launcher
             // The option's validator has refused a status that does not parse.
             if (parsed.GetValue(dependencyStatus) is { } statusName && Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status))
                 Sdks.AppServices.ServicesSettings.SetDependencyStatus(options.DataFolder, status);
-            return new GameRun(options, error).Run();
+            var startup = parsed.GetValue(startupTiming) ? new StartupLog(error) : StartupLog.Off;
+            startup.Mark("command line read");
+            return new GameRun(options, error, startup).Run();
         });
 
         var result = root.Parse(args);
