@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Velk.Firebase;
 using Puzzle;
@@ -44,13 +45,23 @@ public partial class PlayerData
 
     /// <summary>
     /// Makes the file's content, overlaid on this record, the store; without a file, or with one that is
-    /// refused (kept aside, see <see cref="DataFile"/>), a fresh record, written at once.
+    /// refused (kept aside, see <see cref="DataFile"/>), a fresh record, written at once. A daily-offer
+    /// deadline no date can hold takes its default and the record is written back, so a bad value costs
+    /// the player their wait, never their stars.
     /// </summary>
     public void Load()
     {
-        var read = DataFile.Read(savePath, "progress starts afresh", Overlaid, record => JsonRecord.ToJson(record), Problem);
-        if (read == null) StartFresh();
-        else cachedInstance = read;
+        var read = DataFile.Read(savePath, "progress starts afresh", Overlaid, record => JsonRecord.ToJson(record));
+        if (read == null)
+        {
+            StartFresh();
+            return;
+        }
+        cachedInstance = read;
+        if (read.dailyRewardTimer.IsDate) return;
+        Log.Warning($"Player.Data: the daily offer's deadline {read.dailyRewardTimer.value.ToString(CultureInfo.InvariantCulture)} is not a date; it takes its default");
+        read.dailyRewardTimer = default;
+        read.SaveToDisk(true);
     }
 
     PlayerData Overlaid(string text)
@@ -58,9 +69,6 @@ public partial class PlayerData
         JsonRecord.FromJsonOverwrite(text, this);
         return this;
     }
-
-    static string? Problem(PlayerData read) =>
-        read.dailyRewardTimer.IsDate ? null : $"dailyRewardTimer {read.dailyRewardTimer.value} is not a date";
 
     static void StartFresh()
     {

@@ -26,8 +26,6 @@ public class BrokenDataFileTests
         { "app-services/remote-config-active.json", """{"k":"\udc00"}""" },
         { "app-services/remote-config-fetched.json", null },
         { "app-services/remote-config-active.json", null },
-        { "Player.Data", """{"dailyRewardTimer":{"value":1e300}}""" },
-        { "Player.Data", """{"dailyRewardTimer":{"value":-1e300}}""" },
         { "Player.Data", """{"hints":1e309}""" },
         { "Player.Data", null },
         { "Player.Settings", """{"musicMuted":null}""" },
@@ -66,6 +64,30 @@ public class BrokenDataFileTests
             }
             using var second = Started(folder);
             Assert.DoesNotContain(second.LogLines, l => l.Contains("could not be", StringComparison.Ordinal) || l.StartsWith("Error", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData(1e300)]
+    [InlineData(-1e300)]
+    public void A_daily_offer_deadline_no_date_can_hold_takes_its_default_and_the_progress_stays(double deadline)
+    {
+        var folder = Directory.CreateTempSubdirectory("blockfall-broken-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Player.Data"),
+                $$$"""{"levelScores":[{"stage":1,"level":1,"stars":3}],"hints":4,"dailyRewardTimer":{"value":{{{deadline.ToString("R", System.Globalization.CultureInfo.InvariantCulture)}}}}}""");
+            using (var first = Started(folder))
+            {
+                Assert.Equal((3, 4), (PlayerData.instance.GetLevelScore(1, 1).stars, PlayerData.instance.hints));
+                Assert.Equal(new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc), PlayerData.instance.dailyRewardTimer.dateTime);
+                Assert.Contains(first.LogLines, l => l.Contains("the daily offer's deadline", StringComparison.Ordinal) && l.Contains("takes its default", StringComparison.Ordinal));
+                Assert.False(File.Exists(Path.Combine(folder, "Player.Data.corrupt")));
+            }
+            using var second = Started(folder);
+            Assert.Equal(3, PlayerData.instance.GetLevelScore(1, 1).stars);
+            Assert.DoesNotContain(second.LogLines, l => l.StartsWith("Warning", StringComparison.Ordinal) || l.StartsWith("Error", StringComparison.Ordinal));
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
