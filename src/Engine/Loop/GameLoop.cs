@@ -13,9 +13,10 @@ namespace Engine;
 /// <item>The user interface routes the pointer; frame callbacks; routines waiting for the next frame,
 /// for seconds or for a condition.</item>
 /// <item>Late-frame callbacks.</item>
+/// <item>Destruction requested during the frame is carried out, so neither the picture nor an
+/// end-of-frame routine sees an object destroyed in that frame.</item>
 /// <item>Drawing: the frame's draw list is collected.</item>
-/// <item>Routines waiting for the end of the frame.</item>
-/// <item>Destruction requested during the frame is carried out.</item>
+/// <item>Routines waiting for the end of the frame; what they destroy is carried out after them.</item>
 /// </list>
 /// The loop owns no clock: whoever drives it passes the real seconds of each frame.
 /// </summary>
@@ -87,14 +88,15 @@ public static class GameLoop
         // 7. Late frame.
         RunEach(static b => b.CallLateFrame());
 
-        // 8. Drawing.
+        // 8. Destruction.
+        Lifecycle.RunDestruction();
+
+        // 9. Drawing.
         Platform.audio.Update();
         FrameRenderer.Collect(drawList);
 
-        // 9. End of frame.
+        // 10. End of frame, and the destruction it asked for.
         Routines.RunEndOfFrame();
-
-        // 10. Destruction.
         Lifecycle.RunDestruction();
         return drawList;
     }

@@ -12,7 +12,7 @@ namespace Engine;
 /// <item>then each frame: <see cref="OnPhysicsStep"/> for every physics step owed, <see cref="OnFrame"/>,
 /// <see cref="OnLateFrame"/>;</item>
 /// <item><see cref="OnDisabled"/> whenever it stops being enabled and active;</item>
-/// <item><see cref="OnDestroyed"/> once, when its object is destroyed at the end of a frame or by a scene change.</item>
+/// <item><see cref="OnDestroyed"/> once, when its object is destroyed (after the late-frame callbacks of the frame that asked for it) or by a scene change.</item>
 /// </list>
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationFocus"/> come from the window at the start of a
 /// frame. Routines started with <see cref="StartRoutine"/> belong to the behaviour: they stop when it is

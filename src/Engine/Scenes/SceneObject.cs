@@ -144,7 +144,7 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Asks for the object (and its children) to be destroyed at the end of the frame.</summary>
+    /// <summary>Asks for the object (and its children) to be destroyed after the late-frame callbacks, before the frame is drawn.</summary>
     public static void Destroy(SceneObject? obj)
     {
         if (obj == null || obj.destroyed || obj.destroyRequested || obj.detached) return;

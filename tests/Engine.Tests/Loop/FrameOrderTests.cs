@@ -40,6 +40,51 @@ public class FrameOrderTests
         ], Journal.entries);
     }
 
+    /// <summary>Destroys the victim in its frame callback, then looks for it at the end of the frame.</summary>
+    sealed class Destroyer : Behaviour
+    {
+        public SceneObject? victim;
+
+        protected override void OnFrame()
+        {
+            if (victim == null) return;
+            SceneObject.Destroy(victim);
+            StartRoutine(LookAtEndOfFrame(victim));
+            victim = null;
+        }
+
+        protected override void OnLateFrame() => Journal.Add("late");
+
+        static IEnumerator LookAtEndOfFrame(SceneObject victim)
+        {
+            yield return new WaitForEndOfFrame();
+            Journal.Add(victim.destroyed ? "end of frame: gone" : "end of frame: still there");
+        }
+    }
+
+    sealed class Victim : Behaviour
+    {
+        protected override void OnDestroyed() => Journal.Add("destroyed");
+    }
+
+    [Fact]
+    public void An_object_destroyed_in_a_frame_is_gone_before_that_frame_is_drawn_and_its_end_of_frame_routines_run()
+    {
+        using var host = TestGame.Run(("s", () =>
+        {
+            new SceneObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+            var victim = new SceneObject("victim");
+            victim.AddComponent<Victim>();
+            victim.AddComponent<SpriteRenderer>().sprite = new Sprite("Sprites/square.png", 100, 100);
+            new SceneObject("destroyer").AddComponent<Destroyer>().victim = victim;
+        }));
+
+        host.Step();
+
+        Assert.Equal(["late", "destroyed", "end of frame: gone"], Journal.entries);
+        Assert.DoesNotContain(host.LastFrame.Items.ToArray(), c => c.source?.name == "victim");
+    }
+
     [Fact]
     public void The_windows_full_screen_request_flips_the_screen_once_per_press()
     {
