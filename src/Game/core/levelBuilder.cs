@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Puzzle;
@@ -76,6 +77,17 @@ public sealed class levelBuilder : Behaviour
     {
         instantiatePos = new Vector3(xPos, yPos, 0);
         BuildLevelFromFile();
+        if (loadProblem == null) StartRoutine(AnnounceStart());
+    }
+
+    /// <summary>
+    /// The level's start is heard once its board stands, at the end of the first frame: by then the
+    /// sound player of the run has taken its place, also in a run that begins in the level scene.
+    /// </summary>
+    static IEnumerator AnnounceStart()
+    {
+        yield return new WaitForEndOfFrame();
+        SFXManager.instance?.PlayGameStart();
     }
 
     public void BuildLevelFromFile()

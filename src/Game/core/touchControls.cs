@@ -229,6 +229,7 @@ public sealed class touchControls : Behaviour
     IEnumerator SnapAnimation()
     {
         SFXManager.instance?.PlayBlockSwapSingle();
+        SFXManager.instance?.PlayBlockSwap();
         swapping = true;
         currentMoves++;
         var pressed = blockTapped!;

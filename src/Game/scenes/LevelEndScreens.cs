@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Velk.Vibration;
 
 namespace Velk.Scenes;
 
@@ -29,10 +30,10 @@ public static class LevelEndScreens
         stars.AddComponent<DisplayLevelStars>().starSprites = [Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
 
         var next = card.AddComponent<PlayNextLevel>();
-        Ui.TextButton(card, "Next Level Button", "Next Level", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Mint, next.Play).WithClick();
+        Ui.TextButton(card, "Next Level Button", "Next Level", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Mint, next.Play).WithFeedback();
         var menu = card.AddComponent<LoadScene>();
         menu.sceneName = MenuScene.Name;
-        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load).WithClick();
+        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load).WithFeedback();
     }
 
     static void Failed(SceneObject layer)
@@ -45,10 +46,10 @@ public static class LevelEndScreens
         Ui.Label(card, "Message", "No moves left.\nClear every block to win.", 56, Ui.Top, new Vector2(0, -310), new Vector2(760, 180), Ui.DarkInk);
 
         var retry = card.AddComponent<LevelFailed>();
-        Ui.TextButton(card, "Retry Button", "Try Again", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Gold, retry.Reload).WithClick();
+        Ui.TextButton(card, "Retry Button", "Try Again", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Gold, retry.Reload).WithFeedback().WithPulse(VibrationType.MediumImpact);
         var menu = card.AddComponent<LoadScene>();
         menu.sceneName = MenuScene.Name;
-        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load).WithClick();
+        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load).WithFeedback();
     }
 
     /// <summary>What the relay starts: the sheet slides in after a pause.</summary>

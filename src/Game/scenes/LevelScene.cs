@@ -81,13 +81,13 @@ public static class LevelScene
 
         var home = hud.AddComponent<LoadScene>();
         home.sceneName = MenuScene.Name;
-        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -320), 140, Ui.Sky, home.Load).WithClick();
+        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -320), 140, Ui.Sky, home.Load).WithFeedback();
         SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -320), 140);
 
         var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Ui.Gold);
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
-        undo.WithClick();
+        undo.WithFeedback();
         HintButton(hud);
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
@@ -100,7 +100,7 @@ public static class LevelScene
         var button = Ui.TextButton(hud, "Hint Button", "", Ui.BottomRight, new Vector2(-70, 120), new Vector2(460, 170), Ui.Mint);
         var hint = button.gameObject.AddComponent<ShowHint>();
         button.onClick.AddListener(hint.UseHint);
-        button.WithClick();
+        button.WithFeedback();
         var caption = button.gameObject.transform.GetChild(0).gameObject;
         caption.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40, 0);
         caption.GetComponent<Label>()!.fontSize = 60;

@@ -23,7 +23,7 @@ public static class LevelSelectScreen
         var root = screen.gameObject;
         closable = root.AddComponent<ClosablePanel>();
 
-        Ui.IconButton(root, "Back Button", "icon_back", Ui.TopLeft, new Vector2(60, -55), 150, Ui.Ink, closable.Close).WithClick();
+        Ui.IconButton(root, "Back Button", "icon_back", Ui.TopLeft, new Vector2(60, -55), 150, Ui.Ink, closable.Close).WithFeedback();
         Ui.Label(root, "Stage Title", "", 110, Ui.Top, new Vector2(0, -60), new Vector2(620, 140), Ui.Ink)
             .gameObject.AddComponent<DisplayCurrentStage>();
         Ui.Label(root, "Prompt", "Choose a level", 48, Ui.Top, new Vector2(0, -190), new Vector2(800, 70), Ui.Sky);
@@ -50,7 +50,7 @@ public static class LevelSelectScreen
         var open = Ui.Box(cell, "Unlocked", Ui.Top, Vector2.Zero, faceSize);
         var play = open.AddComponent<PlayLevel>();
         play.levelButton = button;
-        var openFace = Ui.MakeButton(open, "level_blue", Color.white, sliced: false, play.Play).WithClick().targetGraphic as Image;
+        var openFace = Ui.MakeButton(open, "level_blue", Color.white, sliced: false, play.Play).WithFeedback().targetGraphic as Image;
         Ui.Text(Ui.Fill(open, "Number"), level.ToString(CultureInfo.InvariantCulture), 84, Ui.Ink);
         var stars = Ui.Box(open, "Stars", Ui.Bottom, new Vector2(0, -6), new Vector2(192, 64), pivot: Ui.Top);
         button.starImage = Ui.Picture(stars, "stars_0");

@@ -89,8 +89,8 @@ public static class StageSelectScreen
             toggle.graphic = Ui.Picture(Ui.Fill(dot, "Mark"), "button_round", Ui.Gold);
         }
         var arrows = new Vector2(0, pageTop - pageHeight - 30);
-        swipe.previousButton = Ui.IconButton(root, "Previous Page", "icon_back", Ui.Top, arrows - new Vector2(240, -30), 120, Ui.Ink).WithClick();
-        swipe.nextButton = Ui.IconButton(root, "Next Page", "icon_forward", Ui.Top, arrows + new Vector2(240, 30), 120, Ui.Ink).WithClick();
+        swipe.previousButton = Ui.IconButton(root, "Previous Page", "icon_back", Ui.Top, arrows - new Vector2(240, -30), 120, Ui.Ink).WithFeedback();
+        swipe.nextButton = Ui.IconButton(root, "Next Page", "icon_forward", Ui.Top, arrows + new Vector2(240, 30), 120, Ui.Ink).WithFeedback();
     }
 
     /// <summary>One stage's card: its coloured number, its name and the stars collected in it.</summary>
@@ -103,7 +103,7 @@ public static class StageSelectScreen
         {
             transition.InvokeEvent();
             stageChosen(stage);
-        }).WithClick();
+        }).WithFeedback();
 
         var colour = StageColors.Of(stage)!.Value.ToString().ToLowerInvariant();
         var badge = Ui.Box(card, "Badge", new Vector2(0, 0.5f), new Vector2(28, 4), new Vector2(136, 136));

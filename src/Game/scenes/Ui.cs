@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Velk.Vibration;
 
 namespace Velk.Scenes;
 
@@ -115,10 +116,23 @@ public static class Ui
         return button;
     }
 
-    /// <summary>Makes a button play the click sound when pressed.</summary>
-    public static Button WithClick(this Button button)
+    /// <summary>
+    /// Gives a button the game's press feedback: a selection pulse as the finger goes down (none while
+    /// the button is disabled) and the click sound when it is pressed.
+    /// </summary>
+    public static Button WithFeedback(this Button button)
     {
+        button.gameObject.AddComponent<ButtonVibration>();
         button.onClick.AddListener(button.gameObject.AddComponent<ButtonSFX>().PlaySFX);
+        return button;
+    }
+
+    /// <summary>Makes a button's press felt as a pulse of its own kind besides its press feedback.</summary>
+    public static Button WithPulse(this Button button, VibrationType kind)
+    {
+        var pulse = button.gameObject.AddComponent<global::ButtonVibration>();
+        pulse.vibrationType = kind;
+        button.onClick.AddListener(pulse.Vibrate);
         return button;
     }
 

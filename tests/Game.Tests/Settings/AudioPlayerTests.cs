@@ -138,8 +138,31 @@ public class AudioPlayerTests
 
         f.Move(7, 0, 0, 1);
 
-        Assert.Equal(["blockSwapSingle"], f.Host.Audio.Heard.Where(s => s.clip != "music").Select(s => s.clip));
+        Assert.Equal(["gameStart", "blockSwapSingle", "blockSwap"], f.Host.Audio.Heard.Where(s => s.clip != "music").Select(s => s.clip));
         Assert.Equal(["Vibrate(50, 128)", "VibratePattern([0, 50, 25, 50, 25, 100, 25, 25], [0, 128, 0, 128, 0, 255, 0, 64], -1)"],
             Recorder.OfKind("vibration").Select(a => a.detail));
+    }
+
+    [Fact]
+    public void A_level_starts_with_its_sound_and_only_a_swap_of_two_blocks_adds_the_swap_sound()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(5, "1230000"));
+        Assert.Equal(["gameStart"], f.Host.Audio.Heard.Where(s => s.clip != "music").Select(s => s.clip));
+
+        var before = f.Host.Audio.Heard.Count;
+        f.Move(7, 2, 0, 1); // a step into the empty cell
+        Assert.Equal(["blockSwapSingle"], f.Host.Audio.Heard.Skip(before).Select(s => s.clip));
+
+        before = f.Host.Audio.Heard.Count;
+        f.Move(7, 0, 0, 1); // two blocks change places: the swap is heard softer, at 0.65
+        Assert.Equal([("blockSwapSingle", 1f), ("blockSwap", 0.65f)], f.Host.Audio.Heard.Skip(before).Select(s => (s.clip, s.volume)));
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_read_does_not_announce_a_start()
+    {
+        using var f = new BoardFixture("not a level");
+        f.Host.Step(10);
+        Assert.DoesNotContain(f.Host.Audio.Heard, s => s.clip == "gameStart");
     }
 }

@@ -25,7 +25,7 @@ public sealed class SettingsScreen : IDisposable
     {
         AudioPlayers.Build();
         var layer = Ui.Layer("Screen", 0);
-        Ui.TextButton(layer, "Play Button", "Play", Ui.Centre, new Vector2(0, -700), new Vector2(500, 160), Ui.Gold).WithClick();
+        Ui.TextButton(layer, "Play Button", "Play", Ui.Centre, new Vector2(0, -700), new Vector2(500, 160), Ui.Gold).WithFeedback();
         SettingsPanel.Build(layer, Ui.BottomRight, new Vector2(-90, 110), 190);
     }
 

@@ -80,6 +80,22 @@ public class VibrationTests
     }
 
     [Fact]
+    public void The_games_buttons_pulse_as_the_finger_goes_down_and_a_retry_is_felt_as_a_firmer_pulse()
+    {
+        using var f = new Game.Tests.Puzzle.BoardFixture(Game.Tests.Puzzle.BoardFixture.Level(1, "1200000"));
+        void Tap(string name) => f.Host.Tap(SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().center);
+
+        Tap("Undo Button");
+        Assert.Equal(["Vibrate(25, 64)"], Felt());
+
+        f.Move(7, 0, 0, 1); // the only move, and nothing clears: the level is lost
+        f.Host.StepSeconds(1.5);
+        var before = Felt().Count;
+        Tap("Retry Button");
+        Assert.Equal(["Vibrate(25, 64)", "Vibrate(50, 128)"], Felt().Skip(before));
+    }
+
+    [Fact]
     public void The_desktop_plugin_shakes_the_picture_in_the_rhythm_of_the_waveform_harder_for_the_stronger_part()
     {
         using var host = Run();
