@@ -98,6 +98,10 @@ public sealed class touchControls : Behaviour
         {
             blockTapped.transform.position = blockTappedOriginalPos;
             if (blockToSwap != null) blockToSwap.transform.position = blockSwapOriginalPos;
+            // The press is over: a later press that the board does not take (on a button, beside the
+            // picture, during a swap) must not drag this block again.
+            blockTapped = null;
+            blockToSwap = null;
         }
     }
 

@@ -20,6 +20,25 @@ public class TouchInputTests
     }
 
     [Fact]
+    public void A_press_on_a_button_after_a_drag_that_stayed_short_does_not_drag_the_block_of_that_drag()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(3, "1200000"));
+        f.Host.Drag(Cell(7, 0), Cell(7, 0) + new Vector3(0.3f, 0, 0));
+
+        // Held on the undo button and moved far: the interface's press, not the board's.
+        var button = SceneObject.Find("Undo Button")!.GetComponent<RectTransform>()!.GetScreenRect().center;
+        f.Host.PointerDown(button);
+        f.Host.Step();
+        f.Host.PointerMove(button + new Vector2(300, 0));
+        f.Host.Step(3);
+        f.Host.Release();
+        f.Settle();
+
+        Assert.Equal(["1200000"], f.BottomRows(1));
+        Assert.Equal(0, f.Touch.currentMoves);
+    }
+
+    [Fact]
     public void Reversing_a_drag_puts_the_first_partner_back_before_taking_the_other_side()
     {
         using var f = new BoardFixture(BoardFixture.Level(3, "1230000"));
