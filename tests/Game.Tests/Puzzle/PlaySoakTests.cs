@@ -50,6 +50,7 @@ public class PlaySoakTests(ITestOutputHelper output)
         readonly Queue<string> recent = new();
         /// <summary>Between leaving a level and the next one's first count, which starts again from 0.</summary>
         bool levelChanging;
+        bool lost;
         /// <summary>Presses made in this level: each may make one move or one undo at most.</summary>
         int presses;
         int levelAccepted, levelUndone;
@@ -59,6 +60,7 @@ public class PlaySoakTests(ITestOutputHelper output)
             this.random = random;
             this.output = output;
             GameEvents.OnMoveCountUpdate += Counted;
+            GameEvents.OnLevelFailed += () => lost = true;
             PlayerData.currentStage = 1;
             PlayerData.currentLevel = 1;
             host.Start("level1");
@@ -93,9 +95,13 @@ public class PlaySoakTests(ITestOutputHelper output)
         public void Run(int moves)
         {
             var nextLook = MemoryEvery;
+            var stalled = 0;
             while (Accepted < moves)
             {
+                var counted = Accepted + Undone;
                 Act();
+                stalled = Accepted + Undone == counted ? stalled + 1 : 0;
+                Assert.True(stalled < 500, $"500 actions in a row changed nothing, level {PlayerData.currentStage}-{PlayerData.currentLevel}, moves {Touch.currentMoves}/{Touch.maxMoves}, {Score.blockList.Count} blocks, over the first: {(Score.blockList.Count > 0 ? EventSystem.Raycast(host.WorldToScreen(Score.blockList[0].transform.position))?.gameObject.name : "")}, calculating {Score.calculating}; lately:\n{string.Join("\n", recent)}");
                 Actions++;
                 // Now and then the next action comes while the board still resolves.
                 if (random.Next(4) == 0) Wait(random.Next(0, 20));
@@ -104,8 +110,8 @@ public class PlaySoakTests(ITestOutputHelper output)
                     ScriptedMoves.Settle(host, Score);
                     Check();
                 }
-                if (Score.LevelEnded || Touch.currentMoves > Touch.maxMoves || (Touch.currentMoves == Touch.maxMoves && random.Next(3) == 0))
-                    NextLevel();
+                // A lost level's screen comes up a moment later and covers the board, also after an undo made in that moment.
+                if (Score.LevelEnded || lost) NextLevel();
                 if (Accepted >= nextLook)
                 {
                     output.WriteLine($"{Accepted} moves, {clock.Elapsed.TotalSeconds:F0} s: {GC.GetTotalMemory(forceFullCollection: true) / 1024} KB managed, " +
@@ -187,6 +193,7 @@ public class PlaySoakTests(ITestOutputHelper output)
             Assert.False(levelChanging, "the new level did not show its count");
             Assert.Equal(0, shown = Touch.currentMoves);
             levelAccepted = levelUndone = presses = 0;
+            lost = false;
         }
 
         void Check()

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Puzzle.Model;
+using Velk;
+
+namespace Blockfall.Bench;
+
+/// <summary>
+/// One frame of a chain in the level scene, headless: the swap of a busy board finishing, then nine
+/// cycles of falls and removals that take 24 blocks off, frame by frame until the board rests. Each
+/// iteration plays the chain once from a freshly loaded level, so every frame measured comes after the
+/// level has loaded. Beside the mean and the bytes per frame it prints, after the run, the worst and
+/// the median frame of a hundred chains and the most bytes any one frame allocated. Compare it with
+/// <see cref="HeadlessFrameBenchmark"/> of the same run.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelChainBenchmark
+{
+    const int MeasuredChains = 100;
+
+    static readonly string[] rows = ["0000000", "0004400", "0101232", "0124124", "0341232", "2213211", "2143423", "1142312"];
+    static readonly Move move = new(7, 3, Direction.Right);
+
+    /// <summary>Frames from the release of the drag to the rest; the same on every run, as the clock is fixed.</summary>
+    public const int ChainFrames = 143;
+
+    GameHost host = null!;
+    LevelOverlay overlay = null!;
+    int framesLeft;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new GameHost(new BlockfallGame());
+        // The speakers of a window that has no sound device: the headless host's recorder keeps every sound heard.
+        host.UsePlatform(new SilentAudio(), _ => { });
+        overlay = new LevelOverlay();
+        overlay.Write(1, 1, string.Join("\n", rows) + "\n9\n");
+        PlayerData.currentStage = 1;
+        PlayerData.currentLevel = 1;
+        host.Start("level1");
+        host.Step();
+        var frames = 0;
+        StartChain();
+        while (!AtRest)
+        {
+            host.Step();
+            frames++;
+        }
+        if (frames != ChainFrames) throw new InvalidOperationException($"the chain took {frames} frames, not {ChainFrames}");
+    }
+
+    static scoreManager Score => SceneObject.FindFirst<scoreManager>()!;
+
+    bool AtRest => ScriptedMoves.AtRest(Score);
+
+    /// <summary>A fresh level, dragged up to the frame that releases the committed swap.</summary>
+    void StartChain()
+    {
+        var before = SceneObject.FindFirst<scoreManager>();
+        SceneManager.LoadScene("level1");
+        host.StepUntil(() => SceneObject.FindFirst<scoreManager>() is { } now && now != before && now.MoveCounter >= 0, maxFrames: 10);
+        host.Step();
+        var from = BoardGeometry.CellCentre(move.Row, move.Column);
+        var to = BoardGeometry.CellCentre(move.TargetRow, move.TargetColumn);
+        host.PressWorld(from);
+        for (var i = 1; i <= ScriptedMoves.DragFrames; i++) host.MoveWorld(System.Numerics.Vector3.Lerp(from, to, i / (float)ScriptedMoves.DragFrames));
+        host.PointerUp();
+        framesLeft = ChainFrames;
+    }
+
+    [IterationSetup]
+    public void NextChain() => StartChain();
+
+    [Benchmark(Description = "Level scene: one frame of a chain of falls and removals")]
+    [InvocationCount(ChainFrames, unrollFactor: 1)]
+    public void ChainFrame()
+    {
+        host.Step();
+        framesLeft--;
+    }
+
+    [IterationCleanup]
+    public void CheckChain()
+    {
+        if (framesLeft != 0 || !AtRest || Score.blockList.Count != 49 - 24)
+            throw new InvalidOperationException($"the chain did not end at rest with 24 blocks off ({framesLeft} frames left, {Score.blockList.Count} blocks)");
+    }
+
+    /// <summary>A hundred chains more, each frame timed and its allocation counted, for the worst and the median frame.</summary>
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        var times = new List<double>();
+        var worstBytes = 0L;
+        var bytes = 0L;
+        var ticksToMs = 1000.0 / Stopwatch.Frequency;
+        for (var chain = 0; chain < MeasuredChains; chain++)
+        {
+            StartChain();
+            for (var frame = 0; frame < ChainFrames; frame++)
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                host.Step();
+                var ticks = Stopwatch.GetTimestamp() - start;
+                var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                times.Add(ticks * ticksToMs);
+                bytes += frameBytes;
+                worstBytes = Math.Max(worstBytes, frameBytes);
+            }
+        }
+        times.Sort();
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c,
+            $"// Chain frames ({MeasuredChains} chains of {ChainFrames}): median {times[times.Count / 2]:F4} ms, 99th percentile {times[(int)(times.Count * 0.99)]:F4} ms, " +
+            $"worst {times[^1]:F4} ms; {bytes / (double)times.Count:F1} B a frame on average, {worstBytes} B in the worst frame"));
+        host.Dispose();
+        overlay.Dispose();
+    }
+}
