@@ -22,7 +22,9 @@ public static class ScreenShake
     public static void Add(double delaySeconds, double seconds, float strength)
     {
         var now = Time.realtimeSinceStartupAsDouble;
-        bursts.RemoveAll(b => b.end <= now);
+        // By hand rather than with a predicate, which would capture the moment: a chain shakes on every cycle.
+        for (var i = bursts.Count - 1; i >= 0; i--)
+            if (bursts[i].end <= now) bursts.RemoveAt(i);
         bursts.Add(new ShakeBurst(now + Math.Max(0, delaySeconds), seconds, Math.Clamp(strength, 0f, 1f)));
     }
 

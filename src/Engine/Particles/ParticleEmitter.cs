@@ -27,6 +27,9 @@ public sealed class ParticleEmitter : Behaviour, IWorldDrawable
     long IWorldDrawable.serial => serialNumber;
     bool IWorldDrawable.visible => particleCount > 0 && sprite != null && isActiveAndEnabled;
 
+    // Sized when the emitter is made, so the first burst of a level allocates nothing.
+    protected override void OnCreate() => particles = new Particle[maxParticles];
+
     Particle[] Buffer
     {
         get

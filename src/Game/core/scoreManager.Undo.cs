@@ -13,18 +13,6 @@ public sealed partial class scoreManager
 
     List<SceneObject> UndoBlocksSlot(int n) => n switch { 0 => undoBlocks0, 1 => undoBlocks1, 2 => undoBlocks2, 3 => undoBlocks3, _ => undoBlocks4 };
 
-    void SetUndoBlocksSlot(int n, List<SceneObject> value)
-    {
-        switch (n)
-        {
-            case 0: undoBlocks0 = value; break;
-            case 1: undoBlocks1 = value; break;
-            case 2: undoBlocks2 = value; break;
-            case 3: undoBlocks3 = value; break;
-            default: undoBlocks4 = value; break;
-        }
-    }
-
     /// <summary>Records the board as it rests now in the next slot (the last slot is rewritten from the fifth move on).</summary>
     public void SetUndoList()
     {
@@ -46,7 +34,10 @@ public sealed partial class scoreManager
         if (overwriting) newRemovedBlockList.AddRange(undoBlocks4);
         foreach (var block in totalRemovedBlocks)
             if (!newRemovedBlockList.Contains(block)) newRemovedBlockList.Add(block);
-        SetUndoBlocksSlot(moveCounter, new List<SceneObject>(newRemovedBlockList));
+        // Each slot keeps a list of its own, refilled rather than made anew.
+        var slot = UndoBlocksSlot(moveCounter);
+        slot.Clear();
+        slot.AddRange(newRemovedBlockList);
         totalRemovedBlocks.Clear();
         newRemovedBlockList.Clear();
     }

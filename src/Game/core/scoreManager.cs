@@ -14,6 +14,9 @@ using Puzzle;
 public sealed partial class scoreManager : Behaviour
 {
     const float cycleDelay = 0.1f;
+    // The waits hold nothing that changes, so one of each serves every cycle of every chain.
+    static readonly WaitForPhysicsStep nextPhysicsStep = new();
+    static readonly WaitForSeconds betweenCycles = new(cycleDelay);
     /// <summary>A landing search that finds no floor within this many cells stops (a scene without a floor).</summary>
     const int landingSearchLimit = 64;
     const float levelMusicVolume = 0.45f;
@@ -162,7 +165,7 @@ public sealed partial class scoreManager : Behaviour
                 }
                 else t.position = p;
             }
-            yield return new WaitForPhysicsStep();
+            yield return nextPhysicsStep;
         }
     }
 
@@ -200,7 +203,7 @@ public sealed partial class scoreManager : Behaviour
         if (blockList.Count == 0) yield break;
         if (scored || floatingBlock)
         {
-            yield return new WaitForSeconds(cycleDelay);
+            yield return betweenCycles;
             blockGravity = startingBlockGravity;
             MoveBlocks();
             yield break;

@@ -13,6 +13,7 @@ public sealed class touchControls : Behaviour
     const float commitDistance = 0.38f;
     const float pressReach = 0.5f;
     const float swapSpeed = 3.5f;
+    static readonly WaitForPhysicsStep nextPhysicsStep = new();
 
     Vector3 ray;
     RaycastHit2D hit2D;
@@ -241,12 +242,12 @@ public sealed class touchControls : Behaviour
         while (pressed.transform.position != blockSwapOriginalPos)
         {
             pressed.transform.position = MoveTowards(pressed.transform.position, blockSwapOriginalPos, swapSpeed * Time.fixedDeltaTime);
-            yield return new WaitForPhysicsStep();
+            yield return nextPhysicsStep;
         }
         while (partner.transform.position != blockTappedOriginalPos)
         {
             partner.transform.position = MoveTowards(partner.transform.position, blockTappedOriginalPos, swapSpeed * Time.fixedDeltaTime);
-            yield return new WaitForPhysicsStep();
+            yield return nextPhysicsStep;
         }
         swapping = false;
         dirChanged = false;

@@ -25,10 +25,14 @@ public static class VibrationManager
 
     static JavaClass? javaClass;
 
+    // The arguments of each pulse, made once: a match pass pulses on every cycle of a chain.
+    static object?[] lightPulse, mediumPulse, heavyPulse;
+
     static VibrationManager() => Fresh();
 
     [FreshRun, MemberNotNull(nameof(SUCCESS_PATTERN), nameof(SUCCESS_AMPLITUDE), nameof(WARNING_PATTERN),
-        nameof(WARNING_AMPLITUDE), nameof(FAILURE_PATTERN), nameof(FAILURE_AMPLITUDE))]
+        nameof(WARNING_AMPLITUDE), nameof(FAILURE_PATTERN), nameof(FAILURE_AMPLITUDE),
+        nameof(lightPulse), nameof(mediumPulse), nameof(heavyPulse))]
     static void Fresh()
     {
         SUCCESS_PATTERN = [0, 25, 25, 100];
@@ -39,6 +43,9 @@ public static class VibrationManager
         FAILURE_AMPLITUDE = [0, 128, 0, 128, 0, 255, 0, 64];
         vibrationEnabledMethodImpl = () => true;
         javaClass = null;
+        lightPulse = [25L, 64];
+        mediumPulse = [50L, 128];
+        heavyPulse = [100L, 255];
     }
 
     public static bool canVibrate => vibrationEnabledMethodImpl?.Invoke() ?? true;
@@ -50,13 +57,13 @@ public static class VibrationManager
         {
             case VibrationType.Selection:
             case VibrationType.LightImpact:
-                Vibrate_Android(25, 64);
+                Vibrate_Android(lightPulse);
                 break;
             case VibrationType.MediumImpact:
-                Vibrate_Android(50, 128);
+                Vibrate_Android(mediumPulse);
                 break;
             case VibrationType.HeavyImpact:
-                Vibrate_Android(100, 255);
+                Vibrate_Android(heavyPulse);
                 break;
             case VibrationType.SuccessNotification:
                 VibratePattern_Android(SUCCESS_PATTERN, SUCCESS_AMPLITUDE, -1);
@@ -73,7 +80,8 @@ public static class VibrationManager
     // The plugin is looked up on first use, once the stand-ins of the run have registered it.
     static JavaClass plugin => javaClass ??= new JavaClass(PluginClass);
 
-    static void Vibrate_Android(long milliseconds, int amplitude) => plugin.CallStatic("Vibrate", milliseconds, amplitude);
+    /// <summary>"Vibrate" with a duration in milliseconds and an amplitude.</summary>
+    static void Vibrate_Android(object?[] millisecondsAndAmplitude) => plugin.CallStatic("Vibrate", millisecondsAndAmplitude);
 
     static void VibratePattern_Android(long[] pattern, int[] amplitudes, int repeat) =>
         plugin.CallStatic("VibratePattern", pattern, amplitudes, repeat);

@@ -19,7 +19,7 @@ public sealed class Vibration : IJavaClassImpl
         switch (method, args)
         {
             case ("Vibrate", [long milliseconds, int amplitude]):
-                Recorder.Note("vibration", $"Vibrate({milliseconds}, {amplitude})");
+                Recorder.Note("vibration", PulseRecord(milliseconds, amplitude));
                 Vibrate(milliseconds, amplitude);
                 break;
             case ("VibratePattern", [long[] pattern, int[] amplitudes, int repeat]):
@@ -31,6 +31,16 @@ public sealed class Vibration : IJavaClassImpl
                 break;
         }
         return null;
+    }
+
+    // A match pass pulses on every cycle of a chain: each kind of pulse is written out once.
+    readonly Dictionary<(long, int), string> pulseRecords = [];
+
+    string PulseRecord(long milliseconds, int amplitude)
+    {
+        if (!pulseRecords.TryGetValue((milliseconds, amplitude), out var record))
+            pulseRecords[(milliseconds, amplitude)] = record = $"Vibrate({milliseconds}, {amplitude})";
+        return record;
     }
 
     static void Vibrate(long milliseconds, int amplitude)
