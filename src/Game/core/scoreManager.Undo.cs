@@ -16,12 +16,30 @@ public sealed partial class scoreManager
     /// <summary>Records the board as it rests now in the next slot (the last slot is rewritten from the fifth move on).</summary>
     public void SetUndoList()
     {
+        if (moveCounter < 0) SizeListsForBoard();
         var overwriting = moveCounter == lastSlot;
         if (moveCounter <= 3) moveCounter++;
         var slot = UndoSlot(moveCounter);
         slot.Clear();
         foreach (var block in allBlocksList) slot.Add(block.transform.position);
         SetUndoBlocks(overwriting);
+    }
+
+    /// <summary>
+    /// The first snapshot, taken as the board is built, sizes every working list for the board's blocks,
+    /// so that no chain of falls and removals has to grow one.
+    /// </summary>
+    void SizeListsForBoard()
+    {
+        var blocks = allBlocksList.Count;
+        // A block in the middle of a row and of a column is listed with each triple.
+        scoredBlocks.EnsureCapacity(3 * blocks);
+        removedBlocks.EnsureCapacity(3 * blocks);
+        foreach (var list in (List<SceneObject>[])[blocksToMove, totalRemovedBlocks, newRemovedBlockList,
+                     undoBlocks0, undoBlocks1, undoBlocks2, undoBlocks3, undoBlocks4])
+            list.EnsureCapacity(blocks);
+        foreach (var list in (List<Vector3>[])[targetPositions, undoList0, undoList1, undoList2, undoList3, undoList4])
+            list.EnsureCapacity(blocks);
     }
 
     /// <summary>
