@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine;
+
+namespace Sdks.AdNetwork;
+
+/// <summary>The few widget builders the advert screens are made of, in the picture's 1080 by 1920 units.</summary>
+internal static class AdWidgets
+{
+    public static readonly Color Ink = Color.FromBytes(30, 34, 70);
+    public static readonly Color Paper = Color.FromBytes(250, 250, 253);
+    public static readonly Color Muted = Color.FromBytes(110, 116, 150);
+    public static readonly Color Tag = Color.FromBytes(255, 200, 60);
+    public static readonly Color Action = Color.FromBytes(90, 210, 140);
+
+    /// <summary>A widget placed at an anchor of its parent, with its pivot at the same point unless given.</summary>
+    public static SceneObject Place(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var obj = new SceneObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.pivot = pivot ?? anchor;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return obj;
+    }
+
+    /// <summary>A widget over the whole of its parent.</summary>
+    public static SceneObject Cover(SceneObject parent, string name)
+    {
+        var obj = new SceneObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        return obj;
+    }
+
+    public static Image Picture(SceneObject obj, string sprite, Color color, bool sliced = false, bool takesPointer = false)
+    {
+        var image = obj.AddComponent<Image>();
+        image.sprite = sprite.Length == 0 ? null : Resources.LoadSprite("Sprites/" + sprite);
+        image.color = color;
+        image.type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.raycastTarget = takesPointer;
+        return image;
+    }
+
+    public static Label Words(SceneObject parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box,
+        TextAlign align = TextAlign.MiddleCenter)
+    {
+        var label = Place(parent, name, anchor, position, box).AddComponent<Label>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = align;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>Makes an object's picture pressable; the press runs <paramref name="pressed"/>.</summary>
+    public static Button Pressable(Image face, Action pressed)
+    {
+        face.raycastTarget = true;
+        var button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(pressed);
+        return button;
+    }
+
+    /// <summary>The small "Ad" mark every advert carries.</summary>
+    public static void Mark(SceneObject parent, string text, Vector2 anchor, Vector2 position)
+    {
+        var mark = Place(parent, "Ad Mark", anchor, position, new Vector2(40 + 24 * text.Length, 52));
+        Picture(mark, "button", Tag, sliced: true);
+        Words(mark, "Caption", text, 32, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40 + 24 * text.Length, 52));
+    }
+}
