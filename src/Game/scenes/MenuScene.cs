@@ -16,6 +16,7 @@ public static class MenuScene
         NightSky.Add(new Vector3(0, 0, -10));
         Floor();
 
+        AdServices.Build();
         new SceneObject("Level Preload").AddComponent<LoadLevelAsync>();
         new SceneObject("Back Key").AddComponent<BackKey>();
 
