@@ -67,11 +67,12 @@ internal static class AdWidgets
         return button;
     }
 
-    /// <summary>The small "Ad" mark every advert carries.</summary>
-    public static void Mark(SceneObject parent, string text, Vector2 anchor, Vector2 position)
+    /// <summary>The small mark every advert carries, in a corner.</summary>
+    public static void Mark(SceneObject parent, string text, Vector2 anchor, Vector2 position, float height = 52)
     {
-        var mark = Place(parent, "Ad Mark", anchor, position, new Vector2(40 + 24 * text.Length, 52));
-        Picture(mark, "button", Tag, sliced: true);
-        Words(mark, "Caption", text, 32, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40 + 24 * text.Length, 52));
+        var size = new Vector2(height * (0.8f + 0.46f * text.Length), height);
+        var mark = Place(parent, "Ad Mark", anchor, position, size);
+        Picture(mark, "", Tag);
+        Words(mark, "Caption", text, height * 0.62f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
     }
 }

@@ -28,7 +28,7 @@ internal sealed class BannerStrip
         var install = AdWidgets.Place(strip, "Install", new Vector2(1, 0.5f), new Vector2(-28, -8), new Vector2(220, 92));
         AdWidgets.Picture(install, "button", AdWidgets.Action, sliced: true);
         AdWidgets.Words(install, "Caption", "Install", 40, AdWidgets.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 92));
-        AdWidgets.Mark(strip, "Ad", new Vector2(1, 1), new Vector2(-10, -12));
+        AdWidgets.Mark(strip, "Ad", new Vector2(0, 1), Vector2.Zero, height: 34);
         strip.SetActive(false);
     }
 
