@@ -42,6 +42,17 @@ public static class Launcher
             if (!Sdks.AppServices.ServicesSettings.TryParseStatus(result.GetValueOrDefault<string?>(), out _))
                 result.AddError($"--dependency-status must be one of {string.Join(", ", Sdks.AppServices.ServicesSettings.DependencyStatusNames)}.");
         });
+        var adNetwork = new Option<string[]>("--ad-network")
+        {
+            Description = "How the advert network behaves from now on (kept in ad-network.json), one SETTING=VALUE each time: "
+                + string.Join(", ", Sdks.AdNetwork.AdNetworkSettings.Names),
+            HelpName = "SETTING=VALUE",
+        };
+        adNetwork.Validators.Add(result =>
+        {
+            foreach (var setting in result.GetValueOrDefault<string[]>() ?? [])
+                if (Sdks.AdNetwork.AdNetworkSettings.Problem(setting) is { } problem) result.AddError("--ad-network: " + problem);
+        });
         dataDir.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
@@ -55,7 +66,7 @@ public static class Launcher
         };
         var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
-            dataDir, scene, frames, headless, screenshot, input, dependencyStatus,
+            dataDir, scene, frames, headless, screenshot, input, dependencyStatus, adNetwork,
         };
         root.Validators.Add(result =>
         {
@@ -92,6 +103,8 @@ public static class Launcher
                 Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status);
                 Sdks.AppServices.ServicesSettings.SetDependencyStatus(options.DataFolder, status);
             }
+            if (parsed.GetValue(adNetwork) is { Length: > 0 } settings)
+                Sdks.AdNetwork.AdNetworkSettings.Store(options.DataFolder, settings);
             return new GameRun(options, error).Run();
         });
 
