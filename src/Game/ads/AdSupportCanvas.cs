@@ -57,6 +57,7 @@ public sealed class AdSupportCanvas : Behaviour
     {
         pending++;
         if (canvas != null) canvas.enabled = true;
+        Log.Info($"Ad-support notice shown for {displayTime.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
         yield return new WaitForSeconds(displayTime);
         try
         {
