@@ -41,27 +41,11 @@ public static class Ui
     }
 
     /// <summary>A box anchored at a point of its parent (its pivot the same point unless given).</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.pivot = pivot ?? anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return obj;
-    }
+    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        Widget.Place(parent, name, anchor, position, size, pivot);
 
     /// <summary>A box covering its parent.</summary>
-    public static SceneObject Fill(SceneObject parent, string name)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        return obj;
-    }
+    public static SceneObject Fill(SceneObject parent, string name) => Widget.Cover(parent, name);
 
     /// <summary>A direct child of an object by name.</summary>
     public static SceneObject Child(SceneObject parent, string name)

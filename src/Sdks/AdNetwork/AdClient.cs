@@ -152,6 +152,12 @@ public static class AdClient
 
     internal static bool IsInitialised(string unit) => initialisedUnits.Contains(unit);
 
+    /// <summary>How a load of a unit that is due now goes: null when it fills, else the error it fails with.</summary>
+    internal static AdError? LoadFailure(string unit) =>
+        !IsInitialised(unit) ? AdError.Of(AdError.NotInitialised)
+        : !settings.fill ? AdError.Of(settings.loadErrorCode)
+        : null;
+
     /// <summary>The next of the maker's games to advertise: the house adverts take turns.</summary>
     internal static MakerGame NextGame()
     {

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Sdks.AdNetwork;
 
-/// <summary>The few widget builders the advert screens are made of, in the picture's 1080 by 1920 units.</summary>
+/// <summary>The colours and the few widget builders the advert screens are made of, in the picture's 1080 by 1920 units.</summary>
 internal static class AdWidgets
 {
     public static readonly Color Ink = Color.FromBytes(30, 34, 70);
@@ -11,29 +11,6 @@ internal static class AdWidgets
     public static readonly Color Muted = Color.FromBytes(110, 116, 150);
     public static readonly Color Tag = Color.FromBytes(255, 200, 60);
     public static readonly Color Action = Color.FromBytes(90, 210, 140);
-
-    /// <summary>A widget placed at an anchor of its parent, with its pivot at the same point unless given.</summary>
-    public static SceneObject Place(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.pivot = pivot ?? anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return obj;
-    }
-
-    /// <summary>A widget over the whole of its parent.</summary>
-    public static SceneObject Cover(SceneObject parent, string name)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        return obj;
-    }
 
     public static Image Picture(SceneObject obj, string sprite, Color color, bool sliced = false, bool takesPointer = false)
     {
@@ -48,7 +25,7 @@ internal static class AdWidgets
     public static Label Words(SceneObject parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box,
         TextAlign align = TextAlign.MiddleCenter)
     {
-        var label = Place(parent, name, anchor, position, box).AddComponent<Label>();
+        var label = Widget.Place(parent, name, anchor, position, box).AddComponent<Label>();
         label.text = text;
         label.fontSize = size;
         label.color = color;
@@ -71,7 +48,7 @@ internal static class AdWidgets
     public static void Mark(SceneObject parent, string text, Vector2 anchor, Vector2 position, float height = 52)
     {
         var size = new Vector2(height * (0.8f + 0.46f * text.Length), height);
-        var mark = Place(parent, "Ad Mark", anchor, position, size);
+        var mark = Widget.Place(parent, "Ad Mark", anchor, position, size);
         Picture(mark, "", Tag);
         Words(mark, "Caption", text, height * 0.62f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
     }

@@ -54,11 +54,10 @@ internal sealed class BannerSlot
     public void Tick()
     {
         if (!answer.Due()) return;
-        var settings = AdClient.settings;
-        if (!AdClient.IsInitialised(AdUnits.Banner) || !settings.fill)
+        if (AdClient.LoadFailure(AdUnits.Banner) is { } failure)
         {
             state = State.None;
-            AdNotices.SendBannerLoadFailed(AdError.Of(AdClient.IsInitialised(AdUnits.Banner) ? settings.loadErrorCode : AdError.NotInitialised));
+            AdNotices.SendBannerLoadFailed(failure);
             return;
         }
         state = State.Loaded;

@@ -15,17 +15,17 @@ internal sealed class BannerStrip
 
     public BannerStrip(SceneObject layer, Action clicked)
     {
-        strip = AdWidgets.Place(layer, "Ad Banner", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 169));
+        strip = Widget.Place(layer, "Ad Banner", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 169));
         place = strip.GetComponent<RectTransform>()!;
         AdWidgets.Pressable(AdWidgets.Picture(strip, "", AdWidgets.Paper), clicked);
-        AdWidgets.Picture(AdWidgets.Place(strip, "Edge", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), "", Color.FromBytes(205, 208, 228));
-        icon = AdWidgets.Picture(AdWidgets.Place(strip, "Icon", new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(128, 128)), "", Color.white);
+        AdWidgets.Picture(Widget.Place(strip, "Edge", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), "", Color.FromBytes(205, 208, 228));
+        icon = AdWidgets.Picture(Widget.Place(strip, "Icon", new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(128, 128)), "", Color.white);
         icon.preserveAspect = true;
         name = AdWidgets.Words(strip, "Name", "", 48, AdWidgets.Ink, new Vector2(0, 0.5f), new Vector2(172, 28), new Vector2(560, 64), TextAlign.MiddleLeft);
         name.rectTransform.pivot = new Vector2(0, 0.5f);
         pitch = AdWidgets.Words(strip, "Pitch", "", 30, AdWidgets.Muted, new Vector2(0, 0.5f), new Vector2(172, -30), new Vector2(620, 50), TextAlign.MiddleLeft);
         pitch.rectTransform.pivot = new Vector2(0, 0.5f);
-        var install = AdWidgets.Place(strip, "Install", new Vector2(1, 0.5f), new Vector2(-28, -8), new Vector2(220, 92));
+        var install = Widget.Place(strip, "Install", new Vector2(1, 0.5f), new Vector2(-28, -8), new Vector2(220, 92));
         AdWidgets.Picture(install, "button", AdWidgets.Action, sliced: true);
         AdWidgets.Words(install, "Caption", "Install", 40, AdWidgets.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 92));
         AdWidgets.Mark(strip, "Ad", new Vector2(0, 1), Vector2.Zero, height: 34);

@@ -8,9 +8,9 @@ internal static class CloseButton
 {
     public static SceneObject Make(SceneObject screen, string name, Action closed)
     {
-        var button = AdWidgets.Place(screen, name, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(130, 130));
+        var button = Widget.Place(screen, name, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(130, 130));
         AdWidgets.Pressable(AdWidgets.Picture(button, "button_round", Color.FromBytes(236, 238, 246)), closed);
-        var cross = AdWidgets.Cover(button, "Cross");
+        var cross = Widget.Cover(button, "Cross");
         cross.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-60, -60);
         AdWidgets.Picture(cross, "icon_close", AdWidgets.Ink).preserveAspect = true;
         return button;

@@ -19,16 +19,16 @@ internal sealed class InterstitialScreen
 
     public InterstitialScreen(SceneObject layer, Action clicked, Action closed)
     {
-        screen = AdWidgets.Cover(layer, "Ad Interstitial");
+        screen = Widget.Cover(layer, "Ad Interstitial");
         backdrop = AdWidgets.Picture(screen, "", Color.black);
         AdWidgets.Pressable(backdrop, clicked);
-        var card = AdWidgets.Place(screen, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 1300));
+        var card = Widget.Place(screen, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 1300));
         AdWidgets.Picture(card, "panel", AdWidgets.Paper, sliced: true);
-        icon = AdWidgets.Picture(AdWidgets.Place(card, "Icon", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(480, 480)), "", Color.white);
+        icon = AdWidgets.Picture(Widget.Place(card, "Icon", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(480, 480)), "", Color.white);
         icon.preserveAspect = true;
         name = AdWidgets.Words(card, "Name", "", 96, AdWidgets.Ink, new Vector2(0.5f, 1), new Vector2(0, -660), new Vector2(820, 130));
         pitch = AdWidgets.Words(card, "Pitch", "", 50, AdWidgets.Muted, new Vector2(0.5f, 1), new Vector2(0, -790), new Vector2(780, 150));
-        var play = AdWidgets.Place(card, "Play", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(620, 170));
+        var play = Widget.Place(card, "Play", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(620, 170));
         AdWidgets.Picture(play, "button", AdWidgets.Action, sliced: true);
         AdWidgets.Words(play, "Caption", "Play Free", 72, AdWidgets.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 170));
         AdWidgets.Mark(screen, "Advert", new Vector2(0, 1), new Vector2(40, -44));

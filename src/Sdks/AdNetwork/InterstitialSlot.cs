@@ -68,11 +68,10 @@ internal sealed class InterstitialSlot
             return;
         }
         if (!answer.Due()) return;
-        var settings = AdClient.settings;
-        if (!AdClient.IsInitialised(AdUnits.Interstitial) || !settings.fill)
+        if (AdClient.LoadFailure(AdUnits.Interstitial) is { } failure)
         {
             state = State.None;
-            AdNotices.SendInterstitialLoadFailed(AdError.Of(AdClient.IsInitialised(AdUnits.Interstitial) ? settings.loadErrorCode : AdError.NotInitialised));
+            AdNotices.SendInterstitialLoadFailed(failure);
             return;
         }
         state = State.Ready;

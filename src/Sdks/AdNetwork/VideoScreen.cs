@@ -26,22 +26,22 @@ internal sealed class VideoScreen
 
     public VideoScreen(SceneObject layer, Action clicked, Action closed)
     {
-        screen = AdWidgets.Cover(layer, "Ad Video");
+        screen = Widget.Cover(layer, "Ad Video");
         AdWidgets.Pressable(AdWidgets.Picture(screen, "", Color.FromBytes(12, 14, 30)), clicked);
-        var frame = AdWidgets.Place(screen, "Clip", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(980, 1080));
+        var frame = Widget.Place(screen, "Clip", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(980, 1080));
         clip = AdWidgets.Picture(frame, "panel", Color.white, sliced: true);
-        icon = AdWidgets.Picture(AdWidgets.Place(frame, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(470, 470)), "", Color.white);
+        icon = AdWidgets.Picture(Widget.Place(frame, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(470, 470)), "", Color.white);
         icon.preserveAspect = true;
         name = AdWidgets.Words(frame, "Name", "", 92, Color.white, new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(900, 130));
         pitch = AdWidgets.Words(frame, "Pitch", "", 48, Color.white.WithAlpha(0.9f), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(880, 110));
         AdWidgets.Mark(screen, "Rewarded video", new Vector2(0, 1), new Vector2(40, -44));
         countdown = AdWidgets.Words(screen, "Countdown", "", 54, Color.white, new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(900, 80));
         status = AdWidgets.Words(screen, "Status", "Reward earned! Close the video to go on.", 46, AdWidgets.Tag, new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(980, 80));
-        var track = AdWidgets.Place(screen, "Progress", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(900, 44));
+        var track = Widget.Place(screen, "Progress", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(900, 44));
         AdWidgets.Picture(track, "bar_bg", Color.white, sliced: true);
-        progress = AdWidgets.Picture(AdWidgets.Cover(track, "Fill"), "bar_fill", AdWidgets.Tag);
+        progress = AdWidgets.Picture(Widget.Cover(track, "Fill"), "bar_fill", AdWidgets.Tag);
         progress.type = ImageType.Filled;
-        var install = AdWidgets.Place(screen, "Install", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(620, 150));
+        var install = Widget.Place(screen, "Install", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(620, 150));
         AdWidgets.Picture(install, "button", AdWidgets.Action, sliced: true);
         AdWidgets.Words(install, "Caption", "Install", 66, AdWidgets.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 150));
         CloseButton.Make(screen, "Ad Video Close", closed);
