@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using LevelLab.Model;
+using Puzzle.Model;
 using LevelLab.Verification;
 
 namespace Blockfall.Bench;

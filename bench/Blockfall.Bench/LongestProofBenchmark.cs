@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using LevelLab.Model;
-using LevelLab.Solving;
+using Puzzle.Model;
+using Puzzle.Solving;
 
 namespace Blockfall.Bench;
 

@@ -1,6 +1,7 @@
 using LevelLab;
 using LevelLab.Levels;
-using LevelLab.Model;
+using Puzzle.Model;
+using Puzzle;
 
 namespace Blockfall.Bench;
 
@@ -10,11 +11,11 @@ public static class ShippedLevels
     public sealed record Level(string Name, Board Board, int MoveLimit);
 
     public static IReadOnlyList<Level> Stage(int stage) =>
-        [.. Enumerable.Range(1, DifficultyPlan.LevelsPerStage).Select(level => Read(stage, level))];
+        [.. Enumerable.Range(1, LevelCatalogue.LevelsPerStage).Select(level => Read(stage, level))];
 
     public static Level Read(int stage, int level)
     {
-        var text = File.ReadAllText(Path.Combine(RepositoryFolders.BuiltStages, $"Stage{stage}", $"{stage}-{level}.txt"));
+        var text = File.ReadAllText(LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, stage, level));
         var file = LevelText.Read(text);
         return new Level($"{stage}-{level}", Board.FromGrid(file.grid), file.maxMoves);
     }

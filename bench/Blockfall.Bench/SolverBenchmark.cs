@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
-using LevelLab.Model;
-using LevelLab.Solving;
+using Puzzle.Model;
+using Puzzle.Solving;
 
 namespace Blockfall.Bench;
 

@@ -10,7 +10,7 @@ public static class DataFolder
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, Engine.Application.companyName, Engine.Application.productName);
+        return Path.Combine(root, Velk.BlockfallGame.Identity.CompanyName, Velk.BlockfallGame.Identity.ProductName);
     }
 
     /// <summary>Creates the folder and proves it writable; gives the reason when it is not, else null.</summary>

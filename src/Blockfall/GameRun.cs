@@ -13,7 +13,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
-    readonly IGame game = new BlockfallGame();
+    readonly BlockfallGame game = new();
     volatile bool interrupted;
 
     public int Run()
@@ -27,6 +27,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
         try
         {
             FreshRun.Begin(options.DataFolder);
+            Application.Identify(game.Product);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -98,11 +98,9 @@ public static class Launcher
                 error.WriteLine(problem);
                 return Failure;
             }
-            if (parsed.GetValue(dependencyStatus) is { } statusName)
-            {
-                Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status);
+            // The option's validator has refused a status that does not parse.
+            if (parsed.GetValue(dependencyStatus) is { } statusName && Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status))
                 Sdks.AppServices.ServicesSettings.SetDependencyStatus(options.DataFolder, status);
-            }
             if (parsed.GetValue(adNetwork) is { Length: > 0 } settings)
                 Sdks.AdNetwork.AdNetworkSettings.Store(options.DataFolder, settings);
             return new GameRun(options, error).Run();

@@ -19,7 +19,7 @@ public static partial class DisplayCheck
             var connection = XOpenDisplay(null);
             if (connection == IntPtr.Zero)
                 return $"Blockfall cannot reach the X display '{display}'. Check that the display is running and that this user may use it.";
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
             return null;
         }
         catch (DllNotFoundException)

@@ -3,9 +3,13 @@ using Engine;
 
 namespace Velk;
 
-/// <summary>The game as the hosts see it: its assemblies, its scenes and templates, its first scene.</summary>
+/// <summary>The game as the hosts see it: its name and maker, its assemblies, its scenes and templates, its first scene.</summary>
 public sealed class BlockfallGame : IGame
 {
+    public static readonly ProductInfo Identity = new("Velk", "Blockfall", "1.0.0");
+
+    public ProductInfo Product => Identity;
+
     public IEnumerable<Assembly> Assemblies => [typeof(BlockfallGame).Assembly, typeof(Sdks.StandIns).Assembly];
 
     public string FirstScene => "loading";

@@ -2,9 +2,9 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using LevelLab.Levels;
-using LevelLab.Model;
+using Puzzle.Model;
 using LevelLab.Reporting;
-using LevelLab.Solving;
+using Puzzle.Solving;
 using LevelLab.Verification;
 
 namespace LevelLab;

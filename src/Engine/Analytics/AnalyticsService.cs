@@ -92,7 +92,7 @@ public static class AnalyticsService
         return record.ToJsonString(lineOptions);
     }
 
-    static JsonNode? ToNode(object? value) => value switch
+    static JsonValue? ToNode(object? value) => value switch
     {
         null => null,
         bool b => JsonValue.Create(b),

@@ -4,24 +4,47 @@ namespace Engine;
 
 /// <summary>
 /// Work posted from any thread (SDK notifications, task continuations) runs on the main thread at the
-/// start of the next frame, never inside the call that posted it.
+/// start of the next frame, never inside the call that posted it. Work posted for later waits for real
+/// time by the loop's clock, so a headless run takes it in the same frame every time.
 /// </summary>
 public static class MainThread
 {
     static ConcurrentQueue<Action> posted = new();
+    static List<(double due, Action work)> later = [];
 
     [FreshRun]
-    static void Fresh() => posted = new ConcurrentQueue<Action>();
+    static void Fresh()
+    {
+        posted = new ConcurrentQueue<Action>();
+        later = [];
+    }
 
     public static void Post(Action work) => posted.Enqueue(work);
 
-    /// <summary>Runs what was posted before this call; work posted meanwhile waits for the next frame.</summary>
+    /// <summary>
+    /// Runs work at the start of the first frame by which this many seconds of real time have passed on
+    /// the loop's clock. Only the main thread may post work for later.
+    /// </summary>
+    public static void PostAfterRealtime(double seconds, Action work) => later.Add((Time.realtimeSinceStartupAsDouble + seconds, work));
+
+    /// <summary>Runs what was posted before this call and what has come due; work posted meanwhile waits for the next frame.</summary>
     internal static void RunPosted()
     {
         var n = posted.Count;
         for (var i = 0; i < n && posted.TryDequeue(out var work); i++)
             Guard.Run(null, work);
+        RunDue();
     }
 
-    public static int Pending => posted.Count;
+    static void RunDue()
+    {
+        if (later.Count == 0) return;
+        var now = Time.realtimeSinceStartupAsDouble;
+        var due = later.FindAll(entry => entry.due <= now);
+        if (due.Count == 0) return;
+        later.RemoveAll(entry => entry.due <= now);
+        foreach (var (_, work) in due) Guard.Run(null, work);
+    }
+
+    public static int Pending => posted.Count + later.Count;
 }

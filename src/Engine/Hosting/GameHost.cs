@@ -21,9 +21,10 @@ public sealed class GameHost : IDisposable
     {
         Game = game;
         ownsDataFolder = dataFolder == null;
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "blockfall-host-" + Guid.NewGuid().ToString("N"));
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "game-host-" + Guid.NewGuid().ToString("N"));
         foreach (var a in game.Assemblies) FreshRun.Register(a);
         FreshRun.Begin(DataFolder);
+        Application.Identify(game.Product);
         Log.echoToStandardError = false;
         Audio = new RecordingAudio();
         Platform.audio = Audio;

@@ -2,9 +2,12 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>What a host needs to know of a game: its assemblies, how to install it, where it starts.</summary>
+/// <summary>What a host needs to know of a game: who it is, its assemblies, how to install it, where it starts.</summary>
 public interface IGame
 {
+    /// <summary>The game's name, maker and version; the engine names no game of its own.</summary>
+    ProductInfo Product { get; }
+
     /// <summary>Assemblies holding the game's run state and start-up hooks (besides the engine).</summary>
     IEnumerable<Assembly> Assemblies { get; }
 

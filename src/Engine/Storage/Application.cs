@@ -5,9 +5,10 @@ public enum RuntimePlatform { Android, IPhonePlayer, LinuxPlayer }
 /// <summary>Facts about the running game and the few services the system offers it.</summary>
 public static class Application
 {
-    public const string productName = "Blockfall";
-    public const string companyName = "Velk";
-    public const string version = "1.0.0";
+    /// <summary>The game's name, maker and version, as the game tells them at the start of a run.</summary>
+    public static string productName { get; private set; } = "";
+    public static string companyName { get; private set; } = "";
+    public static string version { get; private set; } = "";
 
     /// <summary>The desktop build plays the part of the phone build.</summary>
     public const RuntimePlatform platform = RuntimePlatform.Android;
@@ -21,6 +22,9 @@ public static class Application
     [FreshRun]
     static void Fresh()
     {
+        productName = "";
+        companyName = "";
+        version = "";
         targetFrameRate = -1;
         persistentDataPath = "";
         isFocused = true;
@@ -51,5 +55,13 @@ public static class Application
     {
         isPaused = paused;
         Lifecycle.Broadcast(b => b.CallApplicationPause(paused));
+    }
+
+    /// <summary>Takes the game's name, maker and version for this run.</summary>
+    public static void Identify(ProductInfo product)
+    {
+        productName = product.ProductName;
+        companyName = product.CompanyName;
+        version = product.Version;
     }
 }

@@ -166,7 +166,7 @@ public sealed class IronSourceManager : Behaviour
         if (registered == this) AdClient.OnApplicationPause(paused);
     }
 
-    string GetKey() => RemoteConfig.GetStringValue(IRONSOURCE_ANDROID_KEY);
+    static string GetKey() => RemoteConfig.GetStringValue(IRONSOURCE_ANDROID_KEY);
 
     void SetupIronSource()
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Puzzle;
 
 /// <summary>One level as its file describes it: the grid (row 0 at the top), the move limit and the hints.</summary>
 public sealed class LevelDescription
 {
-    public const int Rows = 8;
-    public const int Columns = 7;
+    public const int Rows = BoardShape.Rows;
+    public const int Columns = BoardShape.Columns;
 
     public readonly int[,] grid = new int[Rows, Columns];
     public int maxMoves;

@@ -1,4 +1,5 @@
 using Engine;
+using Puzzle;
 
 /// <summary>The next-level button: the next level of the stage, or the menu after its last level.</summary>
 public sealed class PlayNextLevel : Behaviour
@@ -9,7 +10,7 @@ public sealed class PlayNextLevel : Behaviour
     {
         LevelEvent.Log("Level Complete");
         PlayerData.currentLevel++;
-        if (PlayerData.currentLevel > LevelSkip.LevelsPerStage) SceneManager.LoadScene(mainMenuSceneName);
+        if (PlayerData.currentLevel > LevelCatalogue.LevelsPerStage) SceneManager.LoadScene(mainMenuSceneName);
         else SceneManager.ReloadActiveScene();
     }
 }

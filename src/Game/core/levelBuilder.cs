@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Puzzle;
 
 /// <summary>
 /// Turns the level file of the chosen stage and level into the board: the file is read at creation
@@ -9,12 +10,13 @@ using Engine;
 public sealed class levelBuilder : Behaviour
 {
     public List<Template> blocks = [];
-    public float xPos = -2.4f;
-    public float yPos = -3.5f;
-    public float increment = 0.8f;
+    public float xPos = BoardShape.LeftColumnX;
+    public float yPos = BoardShape.BottomRowY;
+    public float increment = BoardShape.CellSize;
     public Vector3 instantiatePos;
     public int[,] theStage = new int[0, 0];
-    TextReader? reader;
+    /// <summary>The line reader of the level file, held only while the file is read.</summary>
+    LevelFileReader? reader;
     scoreManager? scoreScript;
     touchControls? touchScript;
     levelManager? levelManagerScript;
@@ -24,7 +26,7 @@ public sealed class levelBuilder : Behaviour
 
     protected override void OnCreate()
     {
-        theStage = new int[LevelDescription.Rows, LevelDescription.Columns];
+        theStage = new int[BoardShape.Rows, BoardShape.Columns];
         scoreScript = GetComponent<scoreManager>();
         touchScript = GetComponent<touchControls>();
         levelManagerScript = GetComponent<levelManager>();
@@ -42,20 +44,22 @@ public sealed class levelBuilder : Behaviour
             return;
         }
         LevelDescription level;
-        using (reader = new StringReader(asset.text))
+        using var lines = new StringReader(asset.text);
+        reader = new LevelFileReader(lines, blocks.Count);
+        try
         {
-            try
-            {
-                level = new LevelFileReader(reader, blocks.Count).Read();
-            }
-            catch (LevelFileFormatException e)
-            {
-                Log.Error($"Level file {fileName} is invalid at line {e.line}: {e.problem}");
-                loadProblem = "This level could not be read.";
-                return;
-            }
+            level = reader.Read();
         }
-        reader = null;
+        catch (LevelFileFormatException e)
+        {
+            Log.Error($"Level file {fileName} is invalid at line {e.line}: {e.problem}");
+            loadProblem = "This level could not be read.";
+            return;
+        }
+        finally
+        {
+            reader = null;
+        }
         Array.Copy(level.grid, theStage, theStage.Length);
         if (touchScript != null) touchScript.maxMoves = level.maxMoves;
         if (levelManagerScript != null) ApplyHints(level, levelManagerScript);
@@ -77,9 +81,9 @@ public sealed class levelBuilder : Behaviour
     public void BuildLevelFromFile()
     {
         var placed = new List<SceneObject>();
-        for (var i = LevelDescription.Rows - 1; i >= 0; i--)
+        for (var i = BoardShape.Rows - 1; i >= 0; i--)
         {
-            for (var j = 0; j < LevelDescription.Columns; j++)
+            for (var j = 0; j < BoardShape.Columns; j++)
             {
                 var value = theStage[i, j];
                 if (value != 0)

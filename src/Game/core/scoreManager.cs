@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Velk.Vibration;
+using Puzzle;
 
 /// <summary>
 /// Brings the board to rest after every move: unsupported blocks fall with the stacks on them, then
@@ -12,7 +13,6 @@ using Velk.Vibration;
 /// </summary>
 public sealed partial class scoreManager : Behaviour
 {
-    const float bottomRowTop = -3.0f;
     const float cycleDelay = 0.1f;
     /// <summary>A landing search that finds no floor within this many cells stops (a scene without a floor).</summary>
     const int landingSearchLimit = 64;
@@ -100,7 +100,7 @@ public sealed partial class scoreManager : Behaviour
         foreach (var block in blockList)
         {
             var position = block.transform.position;
-            if (position.Y <= bottomRowTop) continue;
+            if (position.Y <= BoardShape.BottomRowTop) continue;
             rayToDirection = position - new Vector3(0, rayOffset, 0);
             hitToDirection = Physics2D.Raycast(rayToDirection, -Vector3.UnitY, rayCastLength);
             if (hitToDirection) continue;
@@ -250,7 +250,7 @@ public sealed partial class scoreManager : Behaviour
     }
 
     /// <summary>The music dip under the level-won sound; the win goes on without waiting for it.</summary>
-    IEnumerator VolumeCheck()
+    static IEnumerator VolumeCheck()
     {
         BackgroundMusic.instance?.SetVolume(wonMusicVolume);
         yield return new WaitForSeconds(wonMusicSeconds);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Puzzle;
 
 /// <summary>
 /// Turns the pointer into moves. The pressed block follows the finger along one axis and its neighbour
@@ -12,7 +13,6 @@ public sealed class touchControls : Behaviour
     const float commitDistance = 0.38f;
     const float pressReach = 0.5f;
     const float swapSpeed = 3.5f;
-    const float bottomRowTop = -3.0f;
 
     Vector3 ray;
     RaycastHit2D hit2D;
@@ -34,7 +34,7 @@ public sealed class touchControls : Behaviour
     public bool swapped;
     bool swapping;
     readonly float rayCastLength = 0.01f;
-    readonly float increment = 0.8f;
+    readonly float increment = BoardShape.CellSize;
     scoreManager? scoreScript;
     public int maxMoves;
     public int currentMoves;
@@ -127,7 +127,7 @@ public sealed class touchControls : Behaviour
         else
         {
             if (deltaTap.Y < 0) direction = "up";
-            else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > bottomRowTop) direction = "down";
+            else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > BoardShape.BottomRowTop) direction = "down";
             newPos = new Vector3(blockTappedOriginalPos.X, currentTapPoint.Y, blockTappedOriginalPos.Z);
         }
 
@@ -214,7 +214,7 @@ public sealed class touchControls : Behaviour
         else
         {
             if (deltaTap.Y < 0) { blockTappedOriginalPos += new Vector3(0, increment, 0); block.transform.position = blockTappedOriginalPos; }
-            else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > bottomRowTop) block.transform.position = blockTappedOriginalPos;
+            else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > BoardShape.BottomRowTop) block.transform.position = blockTappedOriginalPos;
         }
         dirChanged = false;
         blockTapped = null;

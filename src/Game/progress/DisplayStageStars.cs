@@ -1,11 +1,12 @@
 using System.Globalization;
 using Engine;
+using Puzzle;
 
 /// <summary>A stage button's tally: the stars collected in its stage out of the stage's 60.</summary>
 [RequiresSibling(typeof(Label))]
 public sealed class DisplayStageStars : Behaviour
 {
-    public const int StarsPerStage = LevelSkip.LevelsPerStage * 3;
+    public const int StarsPerStage = LevelCatalogue.LevelsPerStage * LevelCatalogue.StarsPerLevel;
 
     public int stage = -1;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Puzzle;
 
 /// <summary>
 /// A temporary folder of level files laid over the game's own, for the level tool and the tests: a file
@@ -13,9 +14,9 @@ public sealed class LevelOverlay : IDisposable
 
     public void Write(int stage, int level, string text)
     {
-        var stageFolder = Path.Combine(folder, "Stages", $"Stage{stage}");
-        Directory.CreateDirectory(stageFolder);
-        File.WriteAllText(Path.Combine(stageFolder, $"{stage}-{level}.txt"), text);
+        var path = LevelCatalogue.FilePath(Path.Combine(folder, LevelCatalogue.StagesFolder), stage, level);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
     }
 
     public void Dispose()

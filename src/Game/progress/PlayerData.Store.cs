@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Velk.Firebase;
+using Puzzle;
 
 /// <summary>
 /// The player's stored progress: the best stars of every level finished, the hint balance, the state of
@@ -10,7 +11,7 @@ using Velk.Firebase;
 /// </summary>
 public partial class PlayerData
 {
-    public const int MAX_STARS = 600;
+    public const int MAX_STARS = LevelCatalogue.Levels * LevelCatalogue.StarsPerLevel;
     public const int ADS_BEFORE_HINT = 5;
     public static readonly TimeSpan DAY_TIME_SPAN = TimeSpan.FromDays(1);
 

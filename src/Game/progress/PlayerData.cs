@@ -1,5 +1,5 @@
-using System.Globalization;
 using Engine;
+using Puzzle;
 
 /// <summary>The player's progress; this half holds the run's choice of stage and level and the hint state.</summary>
 public partial class PlayerData
@@ -17,6 +17,5 @@ public partial class PlayerData
     }
 
     /// <summary>The level file of the current choice, e.g. Stages/Stage3/3-7.</summary>
-    public static string levelPath =>
-        string.Format(CultureInfo.InvariantCulture, "Stages/Stage{0}/{1}-{2}", currentStage, currentStage, currentLevel);
+    public static string levelPath => LevelCatalogue.ResourcePath(currentStage, currentLevel);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Puzzle;
 
 namespace Velk.Scenes;
 
@@ -15,7 +16,6 @@ public static class LevelScene
 
     /// <summary>Frames the board between the top bar and the buttons that sit above the banner's strip.</summary>
     public static readonly Vector3 CameraPosition = new(0, -0.65f, -10);
-    static readonly Vector2 boardCentre = new(0, -0.7f);
 
     public static void Build()
     {
@@ -28,7 +28,7 @@ public static class LevelScene
         var bursts = effects.AddComponent<BoxDestroyPFX>();
         Emitter(effects, lifetime: 0.7f, size: 0.28f, gravity: 0.35f, spread: 2.4f);
         var fireworks = new SceneObject("Level Complete Fireworks");
-        fireworks.transform.position = new Vector3(boardCentre.X, boardCentre.Y, 0);
+        fireworks.transform.position = BoardGeometry.Centre;
         var complete = fireworks.AddComponent<LevelCompletePFX>();
         Emitter(fireworks, lifetime: 1.3f, size: 0.26f, gravity: 0.15f, spread: 4f);
 
@@ -125,24 +125,24 @@ public static class LevelScene
         floor.transform.position = new Vector3(0, CameraPosition.Y - NightSky.CameraSize + 0.8f, 0);
         floor.AddComponent<SpriteRenderer>().sortingOrder = -60;
         floor.AddComponent<DisplayStageFloor>().floorSprites =
-            [.. Enumerable.Range(1, 10).Select(stage => Resources.LoadSprite($"Sprites/floor_stage{stage}", 150f))];
+            [.. Enumerable.Range(1, LevelCatalogue.Stages).Select(stage => Resources.LoadSprite($"Sprites/floor_stage{stage}", 150f))];
     }
 
     static void Backdrop()
     {
         var panel = new SceneObject("Board Panel");
-        panel.transform.position = new Vector3(boardCentre, 0);
+        panel.transform.position = BoardGeometry.Centre;
         var p = panel.AddComponent<SpriteRenderer>();
         p.sprite = Resources.LoadSprite("Sprites/panel_dark", 150f);
-        p.drawSize = new Vector2(7 * 0.8f + 0.4f, 8 * 0.8f + 0.4f);
+        p.drawSize = new Vector2(BoardShape.Columns + 0.5f, BoardShape.Rows + 0.5f) * BoardShape.CellSize;
         p.sortingOrder = -50;
 
         var slot = Resources.LoadSprite("Sprites/slot", 150f);
-        for (var row = 0; row < 8; row++)
-            for (var column = 0; column < 7; column++)
+        for (var row = 0; row < BoardShape.Rows; row++)
+            for (var column = 0; column < BoardShape.Columns; column++)
             {
                 var cell = new SceneObject("Cell", panel);
-                cell.transform.position = new Vector3(-2.4f + 0.8f * column, -3.5f + 0.8f * row, 0);
+                cell.transform.position = BoardGeometry.CellCentre(row, column);
                 var r = cell.AddComponent<SpriteRenderer>();
                 r.sprite = slot;
                 r.sortingOrder = -40;
@@ -152,9 +152,10 @@ public static class LevelScene
     /// <summary>The floor: its top at the lower edge of the bottom row, wide enough for any block pushed off the sides.</summary>
     static void Floor()
     {
+        const float floorDepth = 1;
         var floor = new SceneObject("Floor") { tag = "ground" };
-        floor.transform.position = new Vector3(0, -3.9f - 0.5f, 0);
-        floor.AddComponent<BoxCollider2D>().size = new Vector2(200, 1);
+        floor.transform.position = new Vector3(0, BoardShape.BottomRowY - BoardShape.CellSize / 2 - floorDepth / 2, 0);
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(200, floorDepth);
     }
 
     static void Emitter(SceneObject obj, float lifetime, float size, float gravity, float spread)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Puzzle;
 
 namespace Velk.Scenes;
 
@@ -29,7 +30,7 @@ public static class LevelSelectScreen
 
         var grid = Ui.Box(root, "Levels", Ui.Top, new Vector2(0, -280), new Vector2(columnStep * columns, rowStep * 5));
         var starSprites = new List<Sprite?> { Ui.Sprite("stars_0"), Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3") };
-        for (var level = 1; level <= LevelSkip.LevelsPerStage; level++)
+        for (var level = 1; level <= LevelCatalogue.LevelsPerStage; level++)
         {
             var column = (level - 1) % columns;
             var row = (level - 1) / columns;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Puzzle;
 
 namespace Velk.Scenes;
 
@@ -11,8 +12,8 @@ namespace Velk.Scenes;
 /// </summary>
 public static class StageSelectScreen
 {
-    public const int Stages = 10;
     public const int StagesPerPage = 5;
+    const int pageCount = LevelCatalogue.Stages / StagesPerPage;
     const float pageTop = -440;
     const float pageHeight = 880;
     const float cardStep = 176;
@@ -67,7 +68,7 @@ public static class StageSelectScreen
         Ui.Picture(view, "", Color.clear, takesPointer: true);
         view.AddComponent<Mask>().showMaskGraphic = false;
         var content = Ui.Box(view, "Content", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1080, pageHeight));
-        for (var page = 0; page < Stages / StagesPerPage; page++)
+        for (var page = 0; page < pageCount; page++)
         {
             var pageObject = Ui.Box(content, $"Page {page + 1}", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1080, pageHeight));
             for (var i = 0; i < StagesPerPage; i++)
@@ -76,14 +77,14 @@ public static class StageSelectScreen
 
         var swipe = view.AddComponent<ScreenSwipe>();
         swipe.content = content.GetComponent<RectTransform>();
-        swipe.startingScreen = Math.Clamp((PlayerData.currentStage - 1) / StagesPerPage, 0, Stages / StagesPerPage - 1);
+        swipe.startingScreen = Math.Clamp((PlayerData.currentStage - 1) / StagesPerPage, 0, pageCount - 1);
         swipe.ease = Ui.EaseOut;
         swipe.tweenTime = 0.35f;
         swipe.disableButtonsAtEnds = true;
 
         var dots = Ui.Box(root, "Page Dots", Ui.Top, new Vector2(0, pageTop - pageHeight - 20), new Vector2(140, 56));
         swipe.pagination = dots.AddComponent<ToggleGroup>();
-        for (var page = 0; page < Stages / StagesPerPage; page++)
+        for (var page = 0; page < pageCount; page++)
         {
             var dot = Ui.Box(dots, $"Dot {page + 1}", new Vector2(page == 0 ? 0 : 1, 0.5f), Vector2.Zero, new Vector2(52, 52));
             var toggle = dot.AddComponent<Toggle>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Puzzle;
 
 namespace Velk.Scenes;
 
@@ -12,6 +13,8 @@ public sealed class TutorialHand : Behaviour
     const float cycle = 2.2f;
     /// <summary>Where the fingertip lies from the hand picture's centre, in world units.</summary>
     static readonly Vector3 fingertip = new(-0.11f, 0.33f, 0);
+    /// <summary>Between the two lower-left cells.</summary>
+    static readonly Vector3 lowerLeftPair = BoardGeometry.CellCentre(BoardShape.BottomRow, 0) + new Vector3(BoardShape.CellSize / 2, 0, 0);
 
     Vector3 from;
     Vector3 to;
@@ -21,9 +24,9 @@ public sealed class TutorialHand : Behaviour
     {
         hand = GetComponent<SpriteRenderer>();
         var manager = SceneObject.FindFirst<levelManager>();
-        var centre = manager != null && manager.hintLocation.X > -5 ? manager.hintLocation : new Vector3(-2.0f, -3.5f, 0);
+        var centre = manager != null && manager.hintLocation.X > -5 ? manager.hintLocation : lowerLeftPair;
         var vertical = manager?.hintOrientation == 1;
-        var half = vertical ? new Vector3(0, 0.4f, 0) : new Vector3(0.4f, 0, 0);
+        var half = vertical ? new Vector3(0, BoardShape.CellSize / 2, 0) : new Vector3(BoardShape.CellSize / 2, 0, 0);
         from = centre - half;
         to = centre + half;
     }

@@ -18,6 +18,9 @@ public static class RemoteConfig
     /// <summary>Raised when the values are set up and readable.</summary>
     public static event Action? OnRemoteValuesFetched;
 
+    /// <summary>When the app services have already started, the defaults are collected this many real seconds later.</summary>
+    const double startedWait = 0.016;
+
     static Dictionary<string, object> defaultValues;
     static bool initialized;
 
@@ -43,7 +46,7 @@ public static class RemoteConfig
         initialized = true;
         if (FirebaseInitializer.finishedInitialization)
         {
-            Task.Delay(16).ContinueWithOnMainThread(_ => OnFirebaseInitialized());
+            MainThread.PostAfterRealtime(startedWait, OnFirebaseInitialized);
             return;
         }
         FirebaseInitializer.OnFirebaseInitializedSuccess += OnFirebaseInitialized;

@@ -97,7 +97,7 @@ public sealed class PlayerSettings
         cachedInstance = this;
     }
 
-    void StartFromDefaults()
+    static void StartFromDefaults()
     {
         var defaults = new PlayerSettings();
         cachedInstance = defaults;
@@ -105,7 +105,7 @@ public sealed class PlayerSettings
     }
 
     /// <summary>Reads the file; when it cannot be read the defaults are used for this run and the file is left as it is.</summary>
-    bool TryRead([NotNullWhen(true)] out string? text)
+    static bool TryRead([NotNullWhen(true)] out string? text)
     {
         try
         {

@@ -20,7 +20,8 @@ internal sealed class RewardedSlot
     public AdPlacement? placement { get; private set; }
     public MakerGame? game { get; private set; }
 
-    public double length => AdClient.settings.videoSeconds;
+    /// <summary>The length of the video shown, as the settings gave it when it started.</summary>
+    public double length { get; private set; }
 
     /// <summary>The unit was initialised: a video becomes available after the load delay, if the network fills.</summary>
     public void Prepare() => answer.Start(AdClient.settings.loadDelaySeconds);
@@ -43,6 +44,7 @@ internal sealed class RewardedSlot
         opened = false;
         paid = false;
         elapsed = 0;
+        length = AdClient.settings.videoSeconds;
         MainThread.Post(Open);
     }
 

@@ -33,8 +33,10 @@ public static class RemoteValues
         return table;
     }
 
+    static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
+
     public static void Write(string path, IReadOnlyDictionary<string, string> table) =>
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(table, new JsonSerializerOptions { WriteIndented = true }));
+        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(table, indented));
 
     /// <summary>A default value as the text it is kept as: yes/no as "true"/"false", numbers in invariant form, bytes as UTF-8 text.</summary>
     public static string TextOf(object? value) => value switch

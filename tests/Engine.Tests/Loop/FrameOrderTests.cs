@@ -21,9 +21,9 @@ public class FrameOrderTests
         protected override void OnLateFrame() => Journal.Add("late");
         protected override void OnDestroyed() => Journal.Add("destroyed");
 
-        IEnumerator EndOfFrame() { yield return new WaitForEndOfFrame(); Journal.Add("end-of-frame routine"); }
-        IEnumerator Physics() { yield return new WaitForPhysicsStep(); Journal.Add("physics routine"); }
-        IEnumerator NextFrame() { Journal.Add("routine starts at once"); yield return null; Journal.Add("next-frame routine"); }
+        static IEnumerator EndOfFrame() { yield return new WaitForEndOfFrame(); Journal.Add("end-of-frame routine"); }
+        static IEnumerator Physics() { yield return new WaitForPhysicsStep(); Journal.Add("physics routine"); }
+        static IEnumerator NextFrame() { Journal.Add("routine starts at once"); yield return null; Journal.Add("next-frame routine"); }
     }
 
     [Fact]

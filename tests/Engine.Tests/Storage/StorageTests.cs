@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Engine.Tests;
@@ -30,7 +31,8 @@ public class StorageTests
         Assert.True(record.inner.flag);
         var json = JsonRecord.ToJson(record);
         Assert.DoesNotContain("derived", json);
-        Assert.True(json.IndexOf("\"count\"") < json.IndexOf("\"name\"") && json.IndexOf("\"name\"") < json.IndexOf("\"inner\""));
+        Assert.True(json.IndexOf("\"count\"", StringComparison.Ordinal) < json.IndexOf("\"name\"", StringComparison.Ordinal)
+            && json.IndexOf("\"name\"", StringComparison.Ordinal) < json.IndexOf("\"inner\"", StringComparison.Ordinal));
         Assert.Contains("\n  \"count\": 5", json);
     }
 
@@ -57,6 +59,30 @@ public class StorageTests
             Assert.Contains(third.LogLines, l => l.Contains("prefs.json.corrupt"));
         }
         Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_file_kept_aside_again_is_stamped_in_the_common_calendar_on_any_machine()
+    {
+        var folder = Directory.CreateTempSubdirectory("atomic-aside").FullName;
+        var path = Path.Combine(folder, "Player.Data");
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("th-TH");
+            File.WriteAllText(path, "first");
+            AtomicFile.KeepAside(path);
+            File.WriteAllText(path, "second");
+            var year = DateTime.UtcNow.Year;
+            var aside = Path.GetFileName(AtomicFile.KeepAside(path));
+            Assert.True(aside.StartsWith($"Player.Data.corrupt-{year}", StringComparison.Ordinal) || aside.StartsWith($"Player.Data.corrupt-{year + 1}", StringComparison.Ordinal), aside);
+            Assert.Equal("second", File.ReadAllText(Path.Combine(folder, aside)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

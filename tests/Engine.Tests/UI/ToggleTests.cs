@@ -5,12 +5,14 @@ namespace Engine.Tests;
 
 public class ToggleTests
 {
+    static readonly string[] names = ["a", "b", "c"];
+
     static Toggle[] ThreeToggles(bool allowSwitchOff)
     {
         var canvas = NewCanvas();
         var group = canvas.AddComponent<ToggleGroup>();
         group.allowSwitchOff = allowSwitchOff;
-        return new[] { "a", "b", "c" }.Select((name, i) =>
+        return names.Select((name, i) =>
         {
             var box = NewImage(canvas, name, 100 + 300 * i, 100, 200, 200).gameObject;
             var toggle = box.AddComponent<Toggle>();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Puzzle;
+using Puzzle;
 using Velk;
 using Velk.Analytics;
 
@@ -82,17 +82,9 @@ public sealed class GameFixture : IDisposable
     public SceneObject Arrows => Manager.hintArrows!;
 
     /// <summary>Drags a block one cell, then waits until the board rests or the level ends.</summary>
-    public void Move(Vector3 from, Vector3 to)
-    {
-        Host.Drag(from, to, frames: 6);
-        Host.StepUntil(() => Score.LevelEnded || (!Score.calculating && !Touch.isSwapping), maxFrames: 1200);
-    }
+    public void Move(Vector3 from, Vector3 to) => ScriptedMoves.Play(Host, Score, from, to);
 
-    public void Move(int row, int column, int dRow, int dColumn)
-    {
-        var from = BoardFixture.Cell(row, column);
-        Move(from, from + new Vector3(0.8f * dColumn, -0.8f * dRow, 0));
-    }
+    public void Move(int row, int column, int dRow, int dColumn) => ScriptedMoves.Play(Host, Score, row, column, row + dRow, column + dColumn);
 
     /// <summary>
     /// Makes the swap a hint record shows: the arrows stand between the two cells; the block of one
@@ -100,9 +92,9 @@ public sealed class GameFixture : IDisposable
     /// </summary>
     public void PlayHint(Vector3 location, int orientation)
     {
-        var half = orientation == 1 ? new Vector3(0, 0.4f, 0) : new Vector3(0.4f, 0, 0);
+        var half = (orientation == 1 ? Vector3.UnitY : Vector3.UnitX) * BoardShape.CellSize / 2;
         var (a, b) = (new Vector3(location.X, location.Y, 0) - half, new Vector3(location.X, location.Y, 0) + half);
-        var aHoldsBlock = Score.blockList.Any(block => Vector3.Distance(block.transform.position, a) < 0.01f);
+        var aHoldsBlock = Score.blockList.Any(block => Vector3.Distance(block.transform.position, a) < BoardGeometry.OnCellTolerance);
         if (aHoldsBlock) Move(a, b);
         else Move(b, a);
     }

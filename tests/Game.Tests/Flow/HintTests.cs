@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Tests.Puzzle;
 using Game.Tests.Support;
+using Puzzle;
 using Velk.Scenes;
 
 namespace Game.Tests.Flow;
@@ -136,14 +137,5 @@ public class HintTests
         Assert.False(GameFixture.Named("Hint Button").GetComponent<Button>()!.interactable);
     }
 
-    static string BottomRow(GameFixture game)
-    {
-        var cells = "0000000".ToCharArray();
-        foreach (var block in game.Score.blockList)
-        {
-            var p = block.transform.position;
-            if (MathF.Abs(p.Y + 3.5f) < 0.01f) cells[(int)MathF.Round((p.X + 2.4f) / 0.8f)] = block.tag[^1];
-        }
-        return new string(cells);
-    }
+    static string BottomRow(GameFixture game) => BoardGeometry.ReadBoard(game.Score.blockList).ToLines()[BoardShape.BottomRow];
 }

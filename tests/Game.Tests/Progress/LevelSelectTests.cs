@@ -101,7 +101,7 @@ public class LevelSelectTests
         var events = game.EngineEvents();
         Assert.Equal(
             ["Stage Select - Stage 3 Opened", "Level Select - Stage 3 - 12"],
-            events.Where(e => e.StartsWith("Stage Select") || e.StartsWith("Level Select")));
+            events.Where(e => e.StartsWith("Stage Select", StringComparison.Ordinal) || e.StartsWith("Level Select", StringComparison.Ordinal)));
     }
 
     [Fact]

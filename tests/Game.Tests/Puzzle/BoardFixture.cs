@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Velk;
@@ -26,7 +27,7 @@ public sealed class BoardFixture : IDisposable
 
     /// <summary>A level file from its grid lines (top first) and move limit, with optional extra lines.</summary>
     public static string Level(int maxMoves, params string[] rows) =>
-        string.Join("\n", Enumerable.Repeat("0000000", 8 - rows.Length).Concat(rows).Append(maxMoves.ToString()));
+        string.Join("\n", Enumerable.Repeat("0000000", 8 - rows.Length).Concat(rows).Append(maxMoves.ToString(CultureInfo.InvariantCulture)));
 
     public GameHost Host { get; }
     public SceneObject BoardObject => SceneObject.Find("Board")!;
@@ -35,7 +36,7 @@ public sealed class BoardFixture : IDisposable
     public levelManager Manager => BoardObject.GetComponent<levelManager>()!;
     public BoxDestroyPFX Bursts => SceneObject.FindFirst<BoxDestroyPFX>()!;
 
-    public static Vector3 Cell(int row, int column) => new(-2.4f + 0.8f * column, -3.5f + 0.8f * (7 - row), 0);
+    public static Vector3 Cell(int row, int column) => BoardGeometry.CellCentre(row, column);
 
     public static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
@@ -46,31 +47,18 @@ public sealed class BoardFixture : IDisposable
     /// <summary>The blocks in play as eight grid lines, top first; '0' for an empty cell.</summary>
     public string[] Board()
     {
-        var grid = Enumerable.Range(0, 8).Select(_ => "0000000".ToCharArray()).ToArray();
-        foreach (var block in Score.blockList)
-        {
-            var p = block.transform.position;
-            var column = (int)MathF.Round((p.X + 2.4f) / 0.8f);
-            var row = 7 - (int)MathF.Round((p.Y + 3.5f) / 0.8f);
-            Assert.True(row is >= 0 and < 8 && column is >= 0 and < 7, $"{block.tag} stands off the grid at {p}");
-            Assert.True(Vector3.Distance(p, Cell(row, column)) < 0.001f, $"{block.tag} is not on a cell centre: {p}");
-            grid[row][column] = block.tag[^1];
-        }
-        return grid.Select(r => new string(r)).ToArray();
+        var board = BoardGeometry.ReadBoard(Score.blockList);
+        Assert.False(board.HasBlocksOffBoard, $"a block stands off the board:\n{board}");
+        return board.ToLines();
     }
 
     /// <summary>The lowest rows of <see cref="Board"/>, as many as given.</summary>
     public string[] BottomRows(int count) => Board()[^count..];
 
     /// <summary>Drags the block of a cell one cell towards a direction, then waits until the board rests or the level ends.</summary>
-    public void Move(int row, int column, int dRow, int dColumn)
-    {
-        var from = Cell(row, column);
-        Host.Drag(from, from + new Vector3(0.8f * dColumn, -0.8f * dRow, 0), frames: 6);
-        Settle();
-    }
+    public void Move(int row, int column, int dRow, int dColumn) => ScriptedMoves.Play(Host, Score, row, column, row + dRow, column + dColumn);
 
-    public void Settle() => Host.StepUntil(() => Score.LevelEnded || (!Score.calculating && !Touch.isSwapping), maxFrames: 1200);
+    public void Settle() => ScriptedMoves.Settle(Host, Score);
 
     public void Undo()
     {

@@ -71,6 +71,20 @@ public class RemoteConfigTests
     }
 
     [Fact]
+    public void Services_already_started_at_the_first_scene_set_the_values_up_on_the_loop_clock_one_frame_later()
+    {
+        using var run = new ServicesRun();
+        FirebaseInitializer.finishedInitialization = true;
+        FirebaseInitializer.initializedSuccessfully = true;
+        run.Start();
+
+        Assert.False(RemoteConfig.keysRetrieved);
+        run.Host.Step();
+        Assert.True(RemoteConfig.keysRetrieved);
+        Assert.Equal(10, RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL));
+    }
+
+    [Fact]
     public void The_defaults_are_collected_once_and_a_key_given_twice_takes_the_later_value()
     {
         using var run = new ServicesRun();

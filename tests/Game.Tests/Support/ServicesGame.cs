@@ -12,6 +12,8 @@ public sealed class ServicesGame(Action build) : IGame
 {
     public const string SceneName = "services-test";
 
+    public ProductInfo Product => BlockfallGame.Identity;
+
     public IEnumerable<Assembly> Assemblies => [typeof(BlockfallGame).Assembly, typeof(Sdks.StandIns).Assembly];
 
     public string FirstScene => SceneName;

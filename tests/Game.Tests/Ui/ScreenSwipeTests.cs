@@ -62,7 +62,7 @@ public class ScreenSwipeTests
         rect.anchorMin = rect.anchorMax = Vector2.Zero;
         rect.anchoredPosition = position;
         rect.sizeDelta = size;
-        if (name.StartsWith("Previous") || name.StartsWith("Next")) obj.AddComponent<Image>();
+        if (name.StartsWith("Previous", StringComparison.Ordinal) || name.StartsWith("Next", StringComparison.Ordinal)) obj.AddComponent<Image>();
         return obj;
     }
 

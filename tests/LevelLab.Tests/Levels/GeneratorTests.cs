@@ -1,5 +1,5 @@
 using LevelLab.Levels;
-using LevelLab.Model;
+using Puzzle.Model;
 
 namespace LevelLab.Tests.Levels;
 

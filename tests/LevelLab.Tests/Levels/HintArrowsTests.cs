@@ -1,6 +1,6 @@
 using System.Numerics;
 using LevelLab.Levels;
-using LevelLab.Model;
+using Puzzle.Model;
 
 namespace LevelLab.Tests.Levels;
 

@@ -1,6 +1,7 @@
 using LevelLab.Levels;
-using LevelLab.Model;
+using Puzzle.Model;
 using LevelLab.Verification;
+using Puzzle;
 
 namespace LevelLab.Tests.Levels;
 
@@ -14,9 +15,9 @@ public class ShippedLevelTests
 
     static readonly Lazy<List<Shipped>> levels = new(() =>
     [
-        .. LevelSetVerifier.Places().Select(p =>
+        .. LevelCatalogue.All().Select(p =>
         {
-            var path = Path.Combine(RepositoryFolders.BuiltStages, $"Stage{p.Stage}", $"{p.Stage}-{p.Level}.txt");
+            var path = LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, p.Stage, p.Level);
             var file = LevelText.Read(File.ReadAllText(path));
             return new Shipped(p.Stage, p.Level, Board.FromGrid(file.grid), file);
         }),

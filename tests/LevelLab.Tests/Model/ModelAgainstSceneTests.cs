@@ -1,5 +1,6 @@
+using System.Globalization;
 using CsCheck;
-using LevelLab.Model;
+using Puzzle.Model;
 using LevelLab.Verification;
 
 namespace LevelLab.Tests.Model;
@@ -20,7 +21,7 @@ public class ModelAgainstSceneTests
         public static Game Parse(string text)
         {
             var parts = text.Split(" : ");
-            var picks = parts[1].Split(' ').Select(p => (int.Parse(p[..^1]), Enum.GetValues<Direction>().Single(d => d.ToString()[0] == p[^1])));
+            var picks = parts[1].Split(' ').Select(p => (int.Parse(p[..^1], CultureInfo.InvariantCulture), Enum.GetValues<Direction>().Single(d => d.ToString()[0] == p[^1])));
             return new Game(parts[0].Split('/'), [.. picks]);
         }
     }

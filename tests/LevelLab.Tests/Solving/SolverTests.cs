@@ -1,6 +1,6 @@
 using CsCheck;
-using LevelLab.Model;
-using LevelLab.Solving;
+using Puzzle.Model;
+using Puzzle.Solving;
 
 namespace LevelLab.Tests.Solving;
 

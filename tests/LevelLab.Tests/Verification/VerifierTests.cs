@@ -1,4 +1,5 @@
-using LevelLab.Model;
+using System.Globalization;
+using Puzzle.Model;
 using LevelLab.Verification;
 
 namespace LevelLab.Tests.Verification;
@@ -7,7 +8,7 @@ public class VerifierTests
 {
     /// <summary>A level file from its lowest grid rows, its limit and its hint lines.</summary>
     static string Level(string[] rows, int limit, params string[] hintLines) =>
-        string.Join("\n", Enumerable.Repeat("0000000", 8 - rows.Length).Concat(rows).Append(limit.ToString()).Concat(hintLines)) + "\n";
+        string.Join("\n", Enumerable.Repeat("0000000", 8 - rows.Length).Concat(rows).Append(limit.ToString(CultureInfo.InvariantCulture)).Concat(hintLines)) + "\n";
 
     // Needs two moves: the right 1 steps into the gap; either 2 on the right steps right.
     static readonly string[] twoLines = ["0000200", "1101202"];
@@ -34,6 +35,19 @@ public class VerifierTests
         var proof = LevelProver.Prove(1, 2, text);
         Assert.False(proof.Proved);
         Assert.Contains(reason, proof.Problem);
+    }
+
+    [Fact]
+    public void A_reason_reads_alike_on_a_machine_that_writes_decimal_commas()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            var proof = LevelProver.Prove(1, 2, Level(twoLines, 2, "-0.8", "-3.5", "0", "-0.4", "-3.5", "0"));
+            Assert.Contains("hint 1 at (-0.8, -3.5) points at no move", proof.Problem);
+        }
+        finally { CultureInfo.CurrentCulture = saved; }
     }
 
     /// <summary>The two-lines level with its hints: the 1 steps into the gap, then the top 2 steps right.</summary>

@@ -1,4 +1,4 @@
-using LevelLab.Model;
+using Puzzle.Model;
 
 namespace LevelLab.Levels;
 

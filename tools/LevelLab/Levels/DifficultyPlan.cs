@@ -1,3 +1,5 @@
+using Puzzle;
+
 namespace LevelLab.Levels;
 
 /// <summary>
@@ -9,9 +11,6 @@ namespace LevelLab.Levels;
 /// </summary>
 public static class DifficultyPlan
 {
-    public const int Stages = 10;
-    public const int LevelsPerStage = 20;
-
     sealed record StageRange(int MinMoves, int MaxMoves, int MinColours, int MaxColours, int MinBlocks, int MaxBlocks);
 
     static readonly StageRange[] stages =
@@ -30,20 +29,17 @@ public static class DifficultyPlan
 
     public static LevelTarget For(int stage, int level)
     {
-        if (stage is < 1 or > Stages) throw new ArgumentOutOfRangeException(nameof(stage));
-        if (level is < 1 or > LevelsPerStage) throw new ArgumentOutOfRangeException(nameof(level));
+        if (stage is < 1 or > LevelCatalogue.Stages) throw new ArgumentOutOfRangeException(nameof(stage));
+        if (level is < 1 or > LevelCatalogue.LevelsPerStage) throw new ArgumentOutOfRangeException(nameof(level));
         var range = stages[stage - 1];
-        var progress = (level - 1) / (double)(LevelsPerStage - 1);
+        var progress = (level - 1) / (double)(LevelCatalogue.LevelsPerStage - 1);
         var moves = Step(range.MinMoves, range.MaxMoves, progress);
         var colours = Step(range.MinColours, range.MaxColours, progress);
         var blocks = 3 * (int)Math.Round((range.MinBlocks + progress * (range.MaxBlocks - range.MinBlocks)) / 3.0);
         return new LevelTarget(stage, level, moves, colours, Math.Max(blocks, 3 * colours));
     }
 
-    public static IEnumerable<LevelTarget> All() =>
-        from stage in Enumerable.Range(1, Stages)
-        from level in Enumerable.Range(1, LevelsPerStage)
-        select For(stage, level);
+    public static IEnumerable<LevelTarget> All() => LevelCatalogue.All().Select(p => For(p.Stage, p.Level));
 
     /// <summary>The lower value for the first half of a stage, the upper for the second.</summary>
     static int Step(int low, int high, double progress) => progress < 0.5 ? low : high;

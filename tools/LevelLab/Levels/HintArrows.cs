@@ -1,27 +1,24 @@
 using System.Numerics;
-using LevelLab.Model;
+using Puzzle;
+using Puzzle.Model;
 
 namespace LevelLab.Levels;
 
 /// <summary>
 /// Where the hint arrows stand for a move: at the midpoint of the two cells it involves (the swapped
 /// pair, or the block and the empty cell it steps into), in world units, turned for a vertical move
-/// (orientation 1) or a horizontal one (0). A cell's centre is x = −2.4 + 0.8·column,
-/// y = −3.5 + 0.8·(7 − row).
+/// (orientation 1) or a horizontal one (0), where <see cref="BoardShape"/> puts the cells.
 /// </summary>
 public static class HintArrows
 {
-    const float CellSize = 0.8f;
-    const float LeftColumnX = -2.4f;
-    const float BottomRowY = -3.5f;
     const float Tolerance = 0.01f;
 
     public static HintRecord For(Move move)
     {
         var column = (move.Column + move.TargetColumn) / 2f;
         var row = (move.Row + move.TargetRow) / 2f;
-        var x = Round(LeftColumnX + CellSize * column);
-        var y = Round(BottomRowY + CellSize * (Board.BottomRow - row));
+        var x = Round(BoardShape.ColumnX(column));
+        var y = Round(BoardShape.RowY(row));
         return new HintRecord(new Vector2(x, y), move.IsVertical ? 1 : 0);
     }
 
@@ -39,8 +36,8 @@ public static class HintArrows
     /// </summary>
     public static Move? MoveShown(HintRecord hint, Board board)
     {
-        var column = (hint.location.X - LeftColumnX) / CellSize;
-        var height = (hint.location.Y - BottomRowY) / CellSize;
+        var column = BoardShape.ColumnAt(hint.location.X);
+        var height = BoardShape.HeightAt(hint.location.Y);
         int firstRow, firstColumn, secondRow, secondColumn;
         if (hint.orientation == 1)
         {

@@ -1,5 +1,5 @@
-using LevelLab.Model;
-using LevelLab.Solving;
+using Puzzle.Model;
+using Puzzle.Solving;
 
 namespace LevelLab.Levels;
 

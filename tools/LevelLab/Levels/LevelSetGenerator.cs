@@ -1,5 +1,6 @@
-using LevelLab.Model;
-using LevelLab.Solving;
+using Puzzle.Model;
+using Puzzle.Solving;
+using Puzzle;
 
 namespace LevelLab.Levels;
 
@@ -15,10 +16,10 @@ public sealed class LevelSetGenerator(int seed)
         var generator = new LevelGenerator(seed);
         var boards = new HashSet<Board>();
         var all = new List<GeneratedLevel>();
-        for (var stage = 1; stage <= DifficultyPlan.Stages; stage++)
+        for (var stage = 1; stage <= LevelCatalogue.Stages; stage++)
         {
             var candidates = new List<LevelCandidate>();
-            for (var level = 1; level <= DifficultyPlan.LevelsPerStage; level++)
+            for (var level = 1; level <= LevelCatalogue.LevelsPerStage; level++)
             {
                 var made = generator.Generate(DifficultyPlan.For(stage, level), boards.Contains);
                 boards.Add(made.Board);
@@ -56,9 +57,9 @@ public sealed class LevelSetGenerator(int seed)
     {
         foreach (var level in levels)
         {
-            var folder = Path.Combine(stagesFolder, $"Stage{level.Target.Stage}");
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, $"{level.Target.Stage}-{level.Target.Level}.txt"), level.Text);
+            var path = LevelCatalogue.FilePath(stagesFolder, level.Target.Stage, level.Target.Level);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, level.Text);
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using LevelLab.Model;
+using Puzzle.Model;
 
 namespace LevelLab.Levels;
 

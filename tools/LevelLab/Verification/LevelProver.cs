@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using LevelLab.Levels;
-using LevelLab.Model;
-using LevelLab.Solving;
+using Puzzle.Model;
+using Puzzle.Solving;
 
 namespace LevelLab.Verification;
 
@@ -52,7 +53,7 @@ public static class LevelProver
             if (i >= expected) return Fail($"hint {i + 1} goes beyond a solution of {limit} moves");
             var move = HintArrows.MoveShown(hint.Value, hinted);
             if (move is not { } shown || !Reach.Screen.Allows(shown))
-                return Fail($"hint {i + 1} at ({hint.Value.location.X}, {hint.Value.location.Y}) points at no move");
+                return Fail(string.Create(CultureInfo.InvariantCulture, $"hint {i + 1} at ({hint.Value.location.X}, {hint.Value.location.Y}) points at no move"));
             MoveRules.Play(hinted, shown);
             hintedMoves.Add(shown);
         }
@@ -62,7 +63,7 @@ public static class LevelProver
         {
             var completion = new Solver(Reach.Screen).Solve(hinted, left, countSolutions: false);
             if (completion.Shortest != left)
-                return Fail($"its hints do not begin a shortest solution: after them the level takes {(completion.Shortest is { } s ? s.ToString() : "more")} moves, not {left}");
+                return Fail($"its hints do not begin a shortest solution: after them the level takes {(completion.Shortest is { } s ? s.ToString(CultureInfo.InvariantCulture) : "more")} moves, not {left}");
             rest = completion.Solution;
         }
         else if (!hinted.IsEmpty) return Fail("its hints do not begin a shortest solution: after all of them the level is not won");

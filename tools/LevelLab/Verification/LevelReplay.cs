@@ -1,4 +1,5 @@
-using LevelLab.Model;
+using System.Globalization;
+using Puzzle.Model;
 
 namespace LevelLab.Verification;
 
@@ -33,7 +34,7 @@ public static class LevelReplay
                 if (!seen.Equals(board)) return $"after move {i + 1}, {move}, the level scene shows\n{seen}\nwhere the model has\n{board}";
             }
             if (!scene.Won) return "the level scene did not end in a win";
-            if (scene.Stars != 3) return $"the win gave {scene.Stars?.ToString() ?? "no"} stars, not three";
+            if (scene.Stars != 3) return $"the win gave {scene.Stars?.ToString(CultureInfo.InvariantCulture) ?? "no"} stars, not three";
             return scene.MovesMade <= scene.MoveLimit ? null : $"the win took {scene.MovesMade} moves, over the limit of {scene.MoveLimit}";
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException)

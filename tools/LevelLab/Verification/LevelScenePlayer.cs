@@ -1,7 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Engine;
-using LevelLab.Model;
+using Puzzle.Model;
 using Velk;
 
 namespace LevelLab.Verification;
@@ -14,9 +12,6 @@ namespace LevelLab.Verification;
 /// </summary>
 public sealed class LevelScenePlayer : IDisposable
 {
-    const int DragFrames = 6;
-    const int SettleFrames = 1200;
-
     readonly GameHost host;
     readonly LevelOverlay? overlay;
     readonly SceneObject board;
@@ -63,35 +58,17 @@ public sealed class LevelScenePlayer : IDisposable
 
     public int MoveLimit => Touch.maxMoves;
 
-    /// <summary>The world point of a cell's centre (row 0 at the top).</summary>
-    static Vector3 CellCentre(int row, int column) => new(-2.4f + 0.8f * column, -3.5f + 0.8f * (7 - row), 0);
-
     /// <summary>Drags a block one cell and waits until the board rests; throws if the scene did not take the move.</summary>
     public void Play(Move move)
     {
         if (Won) throw new InvalidOperationException($"the level is already won; {move} cannot be played");
         var before = MovesMade;
-        host.Drag(CellCentre(move.Row, move.Column), CellCentre(move.TargetRow, move.TargetColumn), DragFrames);
-        host.StepUntil(() => Score.LevelEnded || (!Score.calculating && !Touch.isSwapping), SettleFrames);
+        ScriptedMoves.Play(host, Score, move.Row, move.Column, move.TargetRow, move.TargetColumn);
         if (MovesMade != before + 1) throw new InvalidOperationException($"the scene did not take the move {move} (moves made {before} → {MovesMade})");
     }
 
     /// <summary>The blocks in play, read from their positions; throws for a block that is not on a cell of the grid.</summary>
-    public Board Board()
-    {
-        var result = new Board();
-        foreach (var block in Score.blockList)
-        {
-            var p = block.transform.position;
-            var column = (int)MathF.Round((p.X + 2.4f) / 0.8f);
-            var row = 7 - (int)MathF.Round((p.Y + 3.5f) / 0.8f);
-            if (!Model.Board.Contains(row, column) || Vector3.Distance(p, CellCentre(row, column)) > 0.001f)
-                throw new InvalidOperationException($"{block.tag} stands off the grid at {p}");
-            if (result[row, column] != 0) throw new InvalidOperationException($"two blocks stand in cell ({row},{column})");
-            result[row, column] = int.Parse(block.tag.AsSpan("block".Length), CultureInfo.InvariantCulture);
-        }
-        return result;
-    }
+    public Board Board() => BoardGeometry.ReadBoard(Score.blockList);
 
     public void Dispose()
     {

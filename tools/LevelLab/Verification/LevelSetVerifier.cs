@@ -1,4 +1,4 @@
-using LevelLab.Levels;
+using Puzzle;
 
 namespace LevelLab.Verification;
 
@@ -10,20 +10,15 @@ namespace LevelLab.Verification;
 /// </summary>
 public sealed class LevelSetVerifier(string stagesFolder, bool gameOwnLevels)
 {
-    public static IEnumerable<(int Stage, int Level)> Places() =>
-        from stage in Enumerable.Range(1, DifficultyPlan.Stages)
-        from level in Enumerable.Range(1, DifficultyPlan.LevelsPerStage)
-        select (stage, level);
-
-    public string PathOf(int stage, int level) => Path.Combine(stagesFolder, $"Stage{stage}", $"{stage}-{level}.txt");
+    public string PathOf(int stage, int level) => LevelCatalogue.FilePath(stagesFolder, stage, level);
 
     /// <summary>Proves every level, in parallel; a missing or unreadable file fails its level.</summary>
     public IReadOnlyList<LevelProof> ProveAll() =>
-        [.. Places().AsParallel().AsOrdered().Select(p => Prove(p.Stage, p.Level))];
+        [.. LevelCatalogue.All().AsParallel().AsOrdered().Select(p => Prove(p.Stage, p.Level))];
 
     public IReadOnlyList<LevelCheck> VerifyAll(Action<LevelCheck>? progress = null)
     {
-        var proofs = Places().Select(p => Task.Run(() => Prove(p.Stage, p.Level))).ToList();
+        var proofs = LevelCatalogue.All().Select(p => Task.Run(() => Prove(p.Stage, p.Level))).ToList();
         var checks = new List<LevelCheck>();
         foreach (var task in proofs)
         {

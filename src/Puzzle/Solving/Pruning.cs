@@ -1,6 +1,6 @@
-using LevelLab.Model;
+using Puzzle.Model;
 
-namespace LevelLab.Solving;
+namespace Puzzle.Solving;
 
 /// <summary>
 /// Boards that can never be cleared. Blocks leave the board only in lines of three or more of one

@@ -1,6 +1,6 @@
-using LevelLab.Model;
+using Puzzle.Model;
 
-namespace LevelLab.Solving;
+namespace Puzzle.Solving;
 
 /// <summary>
 /// A number of moves that no solution of a board can beat, from the columns of each colour. Only a move

@@ -1,6 +1,6 @@
-using LevelLab.Model;
+using Puzzle.Model;
 
-namespace LevelLab.Solving;
+namespace Puzzle.Solving;
 
 /// <summary>
 /// A resting board packed into 256 bits for the transposition table. At rest every column is an unbroken

@@ -1,4 +1,4 @@
-namespace LevelLab.Model;
+namespace Puzzle.Model;
 
 /// <summary>The way a block is dragged: one cell towards a side of the board.</summary>
 public enum Direction

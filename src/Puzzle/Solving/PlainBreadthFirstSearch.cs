@@ -1,6 +1,6 @@
-using LevelLab.Model;
+using Puzzle.Model;
 
-namespace LevelLab.Solving;
+namespace Puzzle.Solving;
 
 /// <summary>
 /// The plain way to the same answer: every sequence of the same distinct moves, depth by depth, with no

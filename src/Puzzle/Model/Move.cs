@@ -1,4 +1,4 @@
-namespace LevelLab.Model;
+namespace Puzzle.Model;
 
 /// <summary>
 /// A drag of the block in one cell to the neighbouring cell: a swap when that cell holds a block, a

@@ -1,4 +1,4 @@
-namespace LevelLab.Model;
+namespace Puzzle.Model;
 
 /// <summary>
 /// Which blocks a player can drag, and where to. The 1080-pixel-wide screen shows 7.2 world units: the

@@ -1,4 +1,4 @@
-namespace LevelLab.Model;
+namespace Puzzle.Model;
 
 /// <summary>
 /// The blocks of a level as colours on a grid: the 8 by 7 board, two columns of room beyond each side
@@ -7,8 +7,8 @@ namespace LevelLab.Model;
 /// </summary>
 public sealed class Board : IEquatable<Board>
 {
-    public const int Rows = 8;
-    public const int Columns = 7;
+    public const int Rows = BoardShape.Rows;
+    public const int Columns = BoardShape.Columns;
     public const int Colours = 6;
 
     /// <summary>Columns of room beyond each side column.</summary>
@@ -17,7 +17,7 @@ public sealed class Board : IEquatable<Board>
     public const int FirstColumn = -Margin;
     public const int LastColumn = Columns - 1 + Margin;
     public const int TopRow = -1;
-    public const int BottomRow = Rows - 1;
+    public const int BottomRow = BoardShape.BottomRow;
 
     internal const int Width = Columns + 2 * Margin;
     internal const int Height = Rows + 1;

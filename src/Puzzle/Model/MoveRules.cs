@@ -1,4 +1,4 @@
-namespace LevelLab.Model;
+namespace Puzzle.Model;
 
 /// <summary>
 /// What a committed drag does to the board before it resolves. Towards a neighbour the two blocks swap

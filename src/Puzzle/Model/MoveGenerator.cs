@@ -1,4 +1,4 @@
-namespace LevelLab.Model;
+namespace Puzzle.Model;
 
 /// <summary>
 /// The distinct moves a player can make on a board. A swap is listed once, whichever of its two blocks

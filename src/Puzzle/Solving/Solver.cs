@@ -1,6 +1,6 @@
-using LevelLab.Model;
+using Puzzle.Model;
 
-namespace LevelLab.Solving;
+namespace Puzzle.Solving;
 
 /// <summary>
 /// Finds the shortest solutions of a board and proves that none is shorter: a depth-first search to a

@@ -1,4 +1,4 @@
-namespace LevelLab.Model;
+namespace Puzzle.Model;
 
 /// <summary>
 /// Brings a board to rest the way the level scene does, cycle by cycle. A cycle first drops every stack
