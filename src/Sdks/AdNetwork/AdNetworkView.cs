@@ -5,9 +5,10 @@ namespace Sdks.AdNetwork;
 
 /// <summary>
 /// Where the network's adverts appear: a screen layer above everything the game draws, with the banner
-/// strip, the interstitial and the rewarded video. While a full-screen advert shows, the game is covered:
-/// it takes no input and hears that the application paused, until the advert closes. It lives for the
-/// run and moves the network on every frame.
+/// strip, the interstitial and the rewarded video. While a full-screen advert shows, the game is covered
+/// as a phone covers it: it takes no input, hears that the application paused, and its time stands still
+/// (a level's timers and falling blocks wait), until the advert closes; the adverts run on real time. It
+/// lives for the run and moves the network on every frame.
 /// </summary>
 public sealed class AdNetworkView : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class AdNetworkView : Behaviour
     InterstitialScreen? interstitial;
     VideoScreen? video;
     bool covering;
+    float heldTimeScale = 1;
 
     protected override void OnCreate()
     {
@@ -72,6 +74,8 @@ public sealed class AdNetworkView : Behaviour
         if (covering) return;
         covering = true;
         Input.Cover(this);
+        heldTimeScale = Time.timeScale;
+        Time.timeScale = 0;
         Application.SetPaused(true);
     }
 
@@ -80,6 +84,7 @@ public sealed class AdNetworkView : Behaviour
         if (!covering) return;
         covering = false;
         Input.Uncover(this);
+        Time.timeScale = heldTimeScale;
         Application.SetPaused(false);
     }
 

@@ -94,7 +94,7 @@ public sealed class AdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void While_a_full_screen_advert_shows_the_game_below_takes_no_input_and_hears_it_paused()
+    public void While_a_full_screen_advert_shows_the_game_below_takes_no_input_hears_it_paused_and_its_time_stands_still()
     {
         Start("closeButtonDelaySeconds=2");
         var pauses = new List<bool>();
@@ -107,6 +107,7 @@ public sealed class AdNetworkTests : IDisposable
         Host.Step();
         Assert.Equal([true], pauses);
         Assert.True(Application.isPaused);
+        Assert.Equal(0, Time.timeScale);
 
         Host.PressKey(Key.Escape);
         Host.Step();
@@ -120,6 +121,7 @@ public sealed class AdNetworkTests : IDisposable
         Host.Step();
         Assert.Equal([true, false], pauses);
         Assert.False(Input.covered);
+        Assert.Equal(1, Time.timeScale);
         Assert.Equal(["ShowInterstitial", "InterstitialOpened", "InterstitialClicked", "InterstitialClosed"],
             AdRecord.Names().Where(n => n.StartsWith("ShowInter", StringComparison.Ordinal) || n.StartsWith("InterstitialO", StringComparison.Ordinal)
                 || n.StartsWith("InterstitialCl", StringComparison.Ordinal)));

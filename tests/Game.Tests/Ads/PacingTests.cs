@@ -79,6 +79,25 @@ public class PacingTests
     }
 
     [Fact]
+    public void An_interstitial_after_a_lost_level_holds_the_continue_offers_time_while_it_covers_the_game()
+    {
+        using var game = Levels(9);
+        game.Move(7, 1, 0, 1);
+        game.Host.StepSeconds(0.8);
+        var panel = GameFixture.Named("Continue Panel").GetComponent<Velk.Panels.Continue.ContinuePanel>()!;
+        Assert.True(AdClient.fullScreenShowing);
+        Assert.True(panel.isOpen);
+        var fill = panel.timerImage!.fillAmount;
+
+        game.Host.StepSeconds(5);
+        Assert.Equal(fill, panel.timerImage.fillAmount);
+        game.Press("Ad Interstitial Close");
+        game.Host.StepSeconds(1);
+        Assert.True(panel.isOpen);
+        Assert.Equal(fill - 1 / 8f, panel.timerImage.fillAmount, 0.02);
+    }
+
+    [Fact]
     public void A_rewarded_video_silences_what_was_audible_and_leaves_the_players_muted_music_muted()
     {
         using var game = Levels(0, "videoSeconds=1");
