@@ -21,6 +21,7 @@ public static class Launcher
         };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
         var frames = new Option<int?>("--frames") { Description = "Exit after this many frames", HelpName = "N" };
+        var startupTiming = new Option<bool>("--startup-timing") { Description = "Write each step of the start with its time since the process began to standard error" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a fixed clock of 1/60 s a frame" };
         var screenshot = new Option<string?>("--screenshot")
         {
@@ -66,7 +67,7 @@ public static class Launcher
         };
         var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
-            dataDir, scene, frames, headless, screenshot, input, dependencyStatus, adNetwork,
+            dataDir, scene, frames, headless, screenshot, input, dependencyStatus, adNetwork, startupTiming,
         };
         root.Validators.Add(result =>
         {
@@ -103,7 +104,9 @@ public static class Launcher
                 Sdks.AppServices.ServicesSettings.SetDependencyStatus(options.DataFolder, status);
             if (parsed.GetValue(adNetwork) is { Length: > 0 } settings)
                 Sdks.AdNetwork.AdNetworkSettings.Store(options.DataFolder, settings);
-            return new GameRun(options, error).Run();
+            var startup = parsed.GetValue(startupTiming) ? new StartupLog(error) : StartupLog.Off;
+            startup.Mark("command line read");
+            return new GameRun(options, error, startup).Run();
         });
 
         var result = root.Parse(args);

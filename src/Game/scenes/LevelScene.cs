@@ -124,6 +124,7 @@ public static class LevelScene
         var floor = new SceneObject("Stage Floor");
         floor.transform.position = new Vector3(0, CameraPosition.Y - NightSky.CameraSize + 0.8f, 0);
         floor.AddComponent<SpriteRenderer>().sortingOrder = -60;
+        floor.AddComponent<CachedDrawing>();
         floor.AddComponent<DisplayStageFloor>().floorSprites =
             [.. Enumerable.Range(1, LevelCatalogue.Stages).Select(stage => Resources.LoadSprite($"Sprites/floor_stage{stage}", 150f))];
     }
@@ -136,6 +137,8 @@ public static class LevelScene
         p.sprite = Resources.LoadSprite("Sprites/panel_dark", 150f);
         p.drawSize = new Vector2(BoardShape.Columns + 0.5f, BoardShape.Rows + 0.5f) * BoardShape.CellSize;
         p.sortingOrder = -50;
+        // The panel and its 56 empty cells do not move: a window draws them once and keeps the picture.
+        panel.AddComponent<CachedDrawing>();
 
         var slot = Resources.LoadSprite("Sprites/slot", 150f);
         for (var row = 0; row < BoardShape.Rows; row++)

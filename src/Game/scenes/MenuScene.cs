@@ -38,6 +38,7 @@ public static class MenuScene
         floor.transform.position = new Vector3(0, -NightSky.CameraSize + 0.8f, 0);
         var renderer = floor.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = -60;
+        floor.AddComponent<CachedDrawing>();
         var colour = floor.AddComponent<DisplayFloorColor>();
         colour.blue = Resources.LoadSprite("Sprites/floor_blue", 150f);
         colour.pink = Resources.LoadSprite("Sprites/floor_pink", 150f);
