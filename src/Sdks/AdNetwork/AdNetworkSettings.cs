@@ -65,10 +65,10 @@ public sealed class AdNetworkSettings
     public static void Store(string dataFolder, IEnumerable<string> assignments)
     {
         var path = Path.Combine(dataFolder, FileName);
-        var settings = SettingsFile.Read<AdNetworkSettings>(path, "advert network settings");
+        var settings = DataFile.ReadRecord<AdNetworkSettings>(path, "the default advert network settings are used") ?? new AdNetworkSettings();
         foreach (var assignment in assignments)
             if (Parse(assignment, settings) is { } problem) throw new ArgumentException(problem, nameof(assignments));
-        AtomicFile.WriteAllText(path, JsonRecord.ToJson(settings));
+        DataFile.Write(path, JsonRecord.ToJson(settings));
     }
 
     static string? Parse(string assignment, AdNetworkSettings into)
@@ -101,7 +101,7 @@ public sealed class AdNetworkSettings
 
     static AdNetworkSettings Read(string path)
     {
-        var settings = SettingsFile.Read<AdNetworkSettings>(path, "advert network settings");
+        var settings = DataFile.ReadRecord<AdNetworkSettings>(path, "the default advert network settings are used") ?? new AdNetworkSettings();
         var defaults = new AdNetworkSettings();
         foreach (var (name, min, max) in Ranges)
         {

@@ -63,8 +63,9 @@ public sealed class ServicesSettings
         var path = Path.Combine(dataFolder, FileName);
         var settings = Read(path);
         settings.dependencyStatus = status.ToString();
-        AtomicFile.WriteAllText(path, JsonRecord.ToJson(settings));
+        DataFile.Write(path, JsonRecord.ToJson(settings));
     }
 
-    static ServicesSettings Read(string path) => SettingsFile.Read<ServicesSettings>(path, "service settings");
+    static ServicesSettings Read(string path) =>
+        DataFile.ReadRecord<ServicesSettings>(path, "the default service settings are used") ?? new ServicesSettings();
 }
