@@ -27,6 +27,7 @@ public static class MenuScene
         levelPanel.onOpen.AddListener(levels.LerpOnscreen);
         levelPanel.onClose.AddListener(levels.LerpOffscreenRight);
         levelPanel.onClose.AddListener(stages.LerpOnscreen);
+        new SceneObject("Requested Stage").AddComponent<OpenRequestedStage>().levelPanel = levelPanel;
         SettingsPanel.Build(screens, Ui.TopRight, new Vector2(-50, -55), 150);
         AudioPlayers.Build();
     }
