@@ -35,12 +35,12 @@ public static class ContinueScreen
         panel.timerImage = Ui.Picture(Ui.Fill(track, "Fill"), "bar_fill", Ui.Coral);
         panel.timerImage.type = ImageType.Filled;
 
-        var cont = Ui.TextButton(plate, "Continue Button", "Continue", Ui.Top, new Vector2(-120, -282), new Vector2(440, 130), Ui.Mint).WithClick();
+        var cont = Ui.TextButton(plate, "Continue Button", "Continue", Ui.Top, new Vector2(-120, -272), new Vector2(440, 130), Ui.Mint).WithClick();
         cont.gameObject.AddComponent<V4VCButtonState>();
         cont.onClick.AddListener(cont.gameObject.AddComponent<ContinueButton>().Continue);
         Ui.Child(cont.gameObject, "Caption").GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40, 0);
         Ui.Picture(Ui.Box(cont.gameObject, "Video Icon", new Vector2(0, 0.5f), new Vector2(40, 4), new Vector2(86, 86)), "icon_video", Ui.DarkInk).preserveAspect = true;
-        var noThanks = Ui.TextButton(plate, "No Thanks Button", "No thanks", Ui.Top, new Vector2(240, -297), new Vector2(250, 100), Ui.Sky, panel.NoThanksButtonPressed).WithClick();
+        var noThanks = Ui.TextButton(plate, "No Thanks Button", "No thanks", Ui.Top, new Vector2(240, -287), new Vector2(250, 100), Ui.Sky, panel.NoThanksButtonPressed).WithClick();
 
         var offer = root.AddComponent<ContinueOffer>();
         offer.panel = panel;

@@ -47,7 +47,7 @@ public static class LevelEndScreens
         var (sheet, card) = Ui.Sheet(layer, "Level Failed Screen", "Out of Moves", failedCardSize);
         LevelTitle(card);
         var message = Ui.Label(card, "Message", "No moves left.\nTake the last move back, or start over.", 52, Ui.Top, new Vector2(0, -330), new Vector2(800, 200), Ui.DarkInk);
-        var offer = ContinueScreen.Build(card, new Vector2(0, -285), new Vector2(820, 420), message.gameObject);
+        var offer = ContinueScreen.Build(card, new Vector2(0, -280), new Vector2(820, 440), message.gameObject);
 
         var outOfMoves = card.AddComponent<OutOfMovesSheet>();
         outOfMoves.sheet = sheet;

@@ -99,7 +99,7 @@ public static class LevelScene
 
         var tip = Ui.Box(hud, "Tutorial Tip", Ui.Top, new Vector2(0, -455), new Vector2(1000, 110));
         var tips = tip.AddComponent<TutorialTips>();
-        tips.note = new FadingNote(Ui.Picture(tip, "button", Ui.DarkInk.WithAlpha(0.94f), sliced: true), Ui.Text(Ui.Fill(tip, "Words"), "", 44, Ui.Ink));
+        tips.note = new FadingNote(Ui.Picture(tip, "button", Ui.Gold, sliced: true), Ui.Text(Ui.Fill(tip, "Words"), "", 44, Ui.DarkInk));
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
         message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;

@@ -49,7 +49,7 @@ public static class LevelSelectScreen
     {
         var box = Ui.Box(grid, "Locked Level Notice", Ui.TopLeft, Vector2.Zero, noticeSize, pivot: Ui.Top);
         var notice = box.AddComponent<LockedLevelNotice>();
-        notice.note = new FadingNote(Ui.Picture(box, "button", Ui.DarkInk.WithAlpha(0.94f), sliced: true), Ui.Text(Ui.Fill(box, "Words"), "", 46, Ui.Ink));
+        notice.note = new FadingNote(Ui.Picture(box, "button", Ui.Ink, sliced: true), Ui.Text(Ui.Fill(box, "Words"), "", 46, Ui.DarkInk));
         return notice;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.Flow;
 
@@ -147,5 +148,26 @@ public class LevelSelectTests
         SceneManager.LoadScene("level1");
         game.Host.Step();
         Assert.Equal(levelFloor, GameFixture.Named("Stage Floor").GetComponent<SpriteRenderer>()!.sprite!.name);
+    }
+
+    [Fact]
+    public void A_locked_level_answers_a_press_with_a_shake_and_the_level_to_win_first()
+    {
+        using var game = Menu(Scores((4, 1, 3)));
+        ChooseStage(game, 4);
+        var locked = GameFixture.Child(GameFixture.Named("Level 3"), "Locked");
+        var face = locked.GetComponent<RectTransform>()!;
+        var notice = SceneObject.FindFirst<LockedLevelNotice>()!;
+        Assert.Null(notice.showing);
+
+        game.Press(locked);
+        game.Host.Step(3);
+        Assert.NotEqual(0, face.anchoredPosition.X);
+        Assert.Equal("Win level 2 first", notice.showing);
+
+        game.Host.StepSeconds(2);
+        Assert.Equal(Vector2.Zero, face.anchoredPosition);
+        Assert.Null(notice.showing);
+        Assert.Equal("menu", game.Scene);
     }
 }
