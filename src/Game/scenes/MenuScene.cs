@@ -28,7 +28,8 @@ public static class MenuScene
         levelPanel.onClose.AddListener(levels.LerpOffscreenRight);
         levelPanel.onClose.AddListener(stages.LerpOnscreen);
         new SceneObject("Requested Stage").AddComponent<OpenRequestedStage>().levelPanel = levelPanel;
-        SettingsPanel.Build(screens, Ui.TopRight, new Vector2(-50, -55), 150);
+        // The gear lies under the screens, so the level panel's title slides over it, never under it.
+        SettingsPanel.Build(Ui.Layer("Menu Gear", -1), Ui.TopRight, new Vector2(-50, -55), 150);
         AudioPlayers.Build();
     }
 

@@ -32,7 +32,10 @@ public sealed class ButtonPressScaler : Behaviour, IPointerDownHandler, IPointer
         shrinking = StartRoutine(Shrink());
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void OnPointerUp(PointerEventData eventData) => Release();
+
+    /// <summary>Back to rest at once: the pointer went up, or the press became a drag of something else.</summary>
+    public void Release()
     {
         StopRoutine(shrinking);
         shrinking = null;

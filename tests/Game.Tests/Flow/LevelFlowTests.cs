@@ -165,11 +165,41 @@ public class LevelFlowTests
     {
         using var game = new GameFixture().Start();
         Time.timeScale = 0.25f;
-        game.Host.StepSeconds(4.45);
+        var fill = GameFixture.Named("Loading Fill");
+        game.Host.StepSeconds(0.05);
+        // A short fill keeps its round ends whole (as wide as the bar is high) and is only faint.
+        var (size, track) = (fill.GetComponent<RectTransform>()!.rect, GameFixture.Named("Loading Track").GetComponent<RectTransform>()!.rect);
+        Assert.Equal(track.height, size.width, 3);
+        Assert.InRange(fill.GetComponent<Image>()!.color.a, 0.01f, 0.99f);
+        game.Host.StepSeconds(4.4);
         Assert.Equal("loading", game.Scene);
-        Assert.InRange(GameFixture.Named("Loading Fill").GetComponent<Image>()!.fillAmount, 0.95f, 1f);
+        Assert.InRange(fill.GetComponent<Velk.Scenes.LoadingBar>()!.shown, 0.95f, 1f);
+        Assert.InRange(fill.GetComponent<RectTransform>()!.rect.width, 0.95f * track.width, track.width);
         game.Host.Step(6);
         Assert.Equal("menu", game.Scene);
+    }
+
+    [Fact]
+    public void No_falling_block_of_the_loading_screen_shows_where_the_logo_stands()
+    {
+        using var game = new GameFixture().Start();
+        var logo = GameFixture.Named("Logo").GetComponent<RectTransform>()!.GetScreenRect();
+        var camera = Camera.main!;
+        var crossed = 0;
+        for (var frame = 0; frame < 260; frame++)
+        {
+            foreach (var block in SceneObject.FindAll<Velk.Scenes.ClearOfArea>())
+            {
+                var centre = camera.WorldToScreenPoint(block.transform.position);
+                var reach = 0.35f * camera.pixelsPerUnit;
+                var overLogo = centre.X + reach > logo.x && centre.X - reach < logo.xMax && centre.Y + reach > logo.y && centre.Y - reach < logo.yMax;
+                if (!overLogo) continue;
+                crossed++;
+                Assert.Equal(0f, block.picture!.color.a);
+            }
+            game.Host.Step();
+        }
+        Assert.True(crossed > 0, "no block fell across the logo, so nothing was checked");
     }
 
     [Fact]

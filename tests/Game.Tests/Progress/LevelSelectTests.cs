@@ -170,4 +170,25 @@ public class LevelSelectTests
         Assert.Null(notice.showing);
         Assert.Equal("menu", game.Scene);
     }
+
+    [Fact]
+    public void A_slow_drag_of_the_pages_lets_go_of_the_stage_card_it_began_on()
+    {
+        using var game = Menu();
+        game.Host.StepSeconds(0.5);
+        var card = GameFixture.Named("Stage 2");
+        var start = card.GetComponent<RectTransform>()!.GetScreenRect().center;
+        game.Host.PointerDown(start);
+        game.Host.StepSeconds(0.2);
+        Assert.True(card.transform.localScale.X < 0.95f, "a held card shrinks");
+        for (var i = 1; i <= 40; i++)
+        {
+            game.Host.PointerMove(start - new Vector2(i * 4, 0));
+            game.Host.Step();
+        }
+        Assert.Equal(1f, card.transform.localScale.X);
+        game.Host.PointerUp();
+        game.Host.StepSeconds(0.5);
+        Assert.False(GameFixture.Named("Level Select").GetComponent<ClosablePanel>()!.isOpen);
+    }
 }
