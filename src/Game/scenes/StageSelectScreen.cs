@@ -84,7 +84,7 @@ public static class StageSelectScreen
         // A drag of the pages is no press of the card it began on: that card is back at rest at once.
         swipe.onScreenDragBegin.AddListener(() =>
         {
-            foreach (var card in content.GetComponentsInChildren<ButtonPressScaler>()) card.Release();
+            foreach (var card in content.GetComponentsInChildren<ButtonPressScaler>()) card.LetGo();
         });
 
         var dots = Ui.Box(root, "Page Dots", Ui.Top, new Vector2(0, pageTop - pageHeight - 20), new Vector2(140, 56));

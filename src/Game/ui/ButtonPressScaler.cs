@@ -8,6 +8,7 @@ namespace Velk;
 public sealed class ButtonPressScaler : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     static readonly WaitForEndOfFrame frameDelay = new();
+    static readonly PointerEventData letGo = new();
 
     public Vector3 pressedScale = new(0.9f, 0.9f, 0.9f);
     /// <summary>Seconds to shrink from the resting to the pressed scale.</summary>
@@ -34,12 +35,19 @@ public sealed class ButtonPressScaler : Behaviour, IPointerDownHandler, IPointer
 
     public void OnPointerUp(PointerEventData eventData) => Release();
 
-    /// <summary>Back to rest at once: the pointer went up, or the press became a drag of something else.</summary>
-    public void Release()
+    /// <summary>Back to rest at once.</summary>
+    void Release()
     {
         StopRoutine(shrinking);
         shrinking = null;
         transform.localScale = startScale;
+    }
+
+    /// <summary>The press became a drag of something else: the button lets go of it, its pressed tint too, and shows at rest.</summary>
+    public void LetGo()
+    {
+        Release();
+        button?.OnPointerUp(letGo);
     }
 
     IEnumerator Shrink()

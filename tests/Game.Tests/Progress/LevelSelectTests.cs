@@ -181,12 +181,14 @@ public class LevelSelectTests
         game.Host.PointerDown(start);
         game.Host.StepSeconds(0.2);
         Assert.True(card.transform.localScale.X < 0.95f, "a held card shrinks");
+        Assert.True(card.GetComponent<Button>()!.isPressed);
         for (var i = 1; i <= 40; i++)
         {
             game.Host.PointerMove(start - new Vector2(i * 4, 0));
             game.Host.Step();
         }
         Assert.Equal(1f, card.transform.localScale.X);
+        Assert.False(card.GetComponent<Button>()!.isPressed);
         game.Host.PointerUp();
         game.Host.StepSeconds(0.5);
         Assert.False(GameFixture.Named("Level Select").GetComponent<ClosablePanel>()!.isOpen);
