@@ -9,5 +9,6 @@ public static class StandIns
     {
         FreshRun.Register(typeof(StandIns).Assembly);
         JavaBridge.Register(Android.Vibration.ClassName, new Android.Vibration());
+        Android.SimulatedDevice.Install();
     }
 }

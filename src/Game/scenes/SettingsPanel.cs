@@ -46,6 +46,7 @@ public static class SettingsPanel
         effects.onClick.AddListener(effects.gameObject.AddComponent<Settings_SFXToggle>().ToggleMute);
         var vibration = Switch(window, "Vibration", "icon_vibration", SwitchSpacing);
         vibration.onClick.AddListener(vibration.gameObject.AddComponent<Settings_VibrationToggle>().Toggle);
+        NotificationRow.Build(panel, new Vector2(0, -390));
 
         panel.SetActive(false);
 
