@@ -59,7 +59,10 @@ public static class PushCommand
             if (equals <= 0) return $"'{pair}' is not KEY=VALUE.";
             if (!keys.Add(pair[..equals])) return $"the key '{pair[..equals]}' is given twice.";
         }
-        return null;
+        var size = Sdks.AppServices.MessagingInbox.SizeOf(Data(pairs));
+        return size > Sdks.AppServices.MessagingInbox.MaxBytes
+            ? $"the message would be {size} bytes; a message holds at most {Sdks.AppServices.MessagingInbox.MaxBytes}."
+            : null;
     }
 
     static Dictionary<string, string> Data(string[] pairs) =>

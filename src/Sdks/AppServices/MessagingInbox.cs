@@ -21,6 +21,9 @@ public static class MessagingInbox
     /// <summary>The most a message's data may hold, as on a phone.</summary>
     public const int MaxBytes = 4096;
 
+    /// <summary>Files taken in one look at the inbox; a crowded inbox is worked through over several looks, not in one long frame.</summary>
+    public const int FilesPerLook = 10;
+
     static readonly JsonSerializerOptions indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>Files that could not be moved this run: they are left alone until the next start, so a stuck one does not flood the log.</summary>
@@ -47,13 +50,16 @@ public static class MessagingInbox
         return path;
     }
 
+    /// <summary>The size of a message's file, which the inbox refuses above <see cref="MaxBytes"/>.</summary>
+    public static int SizeOf(IReadOnlyDictionary<string, string> data) => System.Text.Encoding.UTF8.GetByteCount(ToJson(data));
+
     /// <summary>The messages waiting in the inbox, oldest name first, each moved to delivered/ as it is taken.</summary>
     internal static IEnumerable<CloudMessage> Take()
     {
         var inbox = new DirectoryInfo(FolderPath);
         if (!inbox.Exists || !Inside(inbox)) yield break;
         var files = inbox.EnumerateFiles("*.json").Where(f => !f.Name.StartsWith('.') && !stuck.Contains(f.Name))
-            .OrderBy(f => f.Name, StringComparer.Ordinal).ToList();
+            .OrderBy(f => f.Name, StringComparer.Ordinal).Take(FilesPerLook).ToList();
         foreach (var file in files)
         {
             if (Read(file, out var refusal) is { } data)

@@ -15,7 +15,7 @@ internal sealed class NotificationToast
     const float SlideSeconds = 0.25f;
     const float Height = 200;
     const float Margin = 36;
-    const int LongestText = 70;
+    const int LongestText = 60;
 
     readonly SceneObject card;
     readonly RectTransform place;
@@ -24,14 +24,14 @@ internal sealed class NotificationToast
 
     public NotificationToast(SceneObject layer)
     {
-        card = Widget.Place(layer, "Notification", new Vector2(0.5f, 1), new Vector2(0, Height), new Vector2(1080 - 2 * Margin, Height), new Vector2(0.5f, 0));
+        card = Widget.Place(layer, "Notification", new Vector2(0.5f, 1), new Vector2(0, Height), new Vector2(1080 - 2 * Margin, Height), new Vector2(0.5f, 1));
         place = card.GetComponent<RectTransform>()!;
         AdWidgets.Picture(card, "panel", AdWidgets.Paper, sliced: true);
         var icon = Widget.Place(card, "App Icon", new Vector2(0, 1), new Vector2(40, -34), new Vector2(52, 52), new Vector2(0, 1));
         AdWidgets.Picture(icon, "button_round", AdWidgets.Tag);
-        var app = AdWidgets.Words(card, "App", Application.productName + "  ·  now", 34, AdWidgets.Muted, new Vector2(0, 1), new Vector2(112, -34), new Vector2(800, 52), TextAlign.MiddleLeft);
+        var app = AdWidgets.Words(card, "App", Application.productName + "  •  now", 34, AdWidgets.Muted, new Vector2(0, 1), new Vector2(112, -34), new Vector2(800, 52), TextAlign.MiddleLeft);
         app.rectTransform.pivot = new Vector2(0, 1);
-        text = AdWidgets.Words(card, "Text", "", 44, AdWidgets.Ink, new Vector2(0, 0), new Vector2(40, 34), new Vector2(930, 80), TextAlign.MiddleLeft);
+        text = AdWidgets.Words(card, "Text", "", 42, AdWidgets.Ink, new Vector2(0, 0), new Vector2(40, 34), new Vector2(930, 80), TextAlign.MiddleLeft);
         text.rectTransform.pivot = new Vector2(0, 0);
         card.SetActive(false);
     }

@@ -29,9 +29,12 @@ public class DeliveryScenarioTests
         Assert.False(File.Exists(dropped));
         Assert.True(File.Exists(Path.Combine(MessagingInbox.DeliveredPath, Path.GetFileName(dropped))));
         Assert.Equal(["FreeHints: 3"], Toasts(game));
-        Assert.True(ToastShowing);
+        game.Host.StepSeconds(0.3); // slid in
+        var card = SceneObject.Find("Notification")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.InRange(card.yMax, Screen.height * 0.95f, Screen.height - 1);
+        Assert.InRange(card.yMin, Screen.height * 0.8f, card.yMax);
 
-        game.Host.StepSeconds(4.1);
+        game.Host.StepSeconds(3.8);
         Assert.False(ToastShowing);
         Assert.Equal("menu", game.Scene);
     }

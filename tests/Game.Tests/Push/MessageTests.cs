@@ -113,6 +113,20 @@ public class MessageTests
     }
 
     [Fact]
+    public void A_crowded_inbox_is_worked_through_a_few_messages_a_look_each_delivered_once()
+    {
+        using var run = new ServicesRun();
+        for (var i = 0; i < 25; i++) Drop(run, ("FreeHints", "1"));
+        run.Start();
+        run.Host.Step(10);
+        Assert.Equal(MessagingInbox.FilesPerLook, PlayerData.instance.hints);
+
+        run.Host.StepSeconds(3 * CloudMessaging.PollSeconds);
+        Assert.Equal(25, PlayerData.instance.hints);
+        Assert.Equal(25, Names(MessagingInbox.DeliveredPath).Count);
+    }
+
+    [Fact]
     public void An_inbox_that_is_a_link_is_not_read()
     {
         using var run = new ServicesRun();
