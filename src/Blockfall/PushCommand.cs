@@ -16,6 +16,10 @@ public static class PushCommand
             HelpName = "DIR",
             DefaultValueFactory = _ => DataFolder.Default(),
         };
+        dataDir.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
+        });
         var pairs = new Argument<string[]>("KEY=VALUE")
         {
             Description = "The message's data, one pair each (FreeHints=N gives N hints; title=... and body=... are shown)",

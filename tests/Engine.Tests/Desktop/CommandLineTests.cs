@@ -71,6 +71,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("push --data-dir {tmp}", 2, "Required argument missing")]
     [InlineData("push --data-dir {tmp} body={long}", 2, "a message holds at most 4096")]
     [InlineData("push --data-dir {tmp}/none FreeHints=3", 1, "has no data folder at")]
+    [InlineData("push --data-dir {empty} FreeHints=3", 2, "--data-dir needs a folder")]
     public void A_push_that_cannot_be_sent_says_why_and_writes_nothing(string arguments, int exitCode, string message)
     {
         var run = GameProcess.Run(Arguments(arguments));
@@ -96,7 +97,8 @@ public sealed class CommandLineTests : IDisposable
     {
         var file = Path.Combine(folder, "plain-file");
         File.WriteAllText(file, "");
-        return line.Replace("{tmp}", folder).Replace("{long}", new string('x', 5000)).Replace("{file}", file).Split(' ');
+        return line.Replace("{tmp}", folder).Replace("{long}", new string('x', 5000)).Replace("{file}", file).Split(' ')
+            .Select(a => a == "{empty}" ? "" : a).ToArray();
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
