@@ -64,10 +64,12 @@ public static class SettingsPanel
     /// <summary>A round button for a switch, with its caption beneath, in the window's row of switches.</summary>
     static Button Switch(SceneObject window, string caption, string icon, float x)
     {
-        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, -20), SwitchSize, switchOn);
+        // Raised by half the privacy row, so the switches stay between the title and that row.
+        var y = -20 + SettingsPrivacyRow.Height / 2;
+        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, y), SwitchSize, switchOn);
         button.normalColor = switchOn;
         button.disabledColor = switchOff;
-        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, -20 - SwitchSize / 2 - 60), new Vector2(270, 80), Ui.DarkInk);
+        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, y - SwitchSize / 2 - 60), new Vector2(270, 80), Ui.DarkInk);
         return button;
     }
 }
