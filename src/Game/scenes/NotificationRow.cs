@@ -12,9 +12,13 @@ namespace Velk.Scenes;
 public static class NotificationRow
 {
     static readonly Vector2 size = new(900, 150);
+    const float gap = 40;
 
-    public static void Build(SceneObject panel, Vector2 position)
+    /// <summary>Builds the row on the panel, just below the settings window.</summary>
+    public static void Build(SceneObject panel, SceneObject window)
     {
+        var above = window.GetComponent<RectTransform>()!;
+        var position = new Vector2(0, above.anchoredPosition.Y - above.sizeDelta.Y / 2 - gap - size.Y / 2);
         var row = Ui.Box(panel, "Notification Row", Ui.Centre, position, size);
         var press = Ui.MakeButton(row, "panel", Color.white, sliced: true, onClick: null).WithClick();
         var state = Ui.Label(row, "Notification State", "", 54, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(560, 90), Ui.DarkInk, TextAlign.MiddleLeft);
