@@ -6,9 +6,9 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The settings panel over a screen: a gear button on the screen's layer opens it; its window rises from
-/// the bottom edge as the other panels do, over a shade that fades in and keeps the pointer from whatever
-/// lies beneath. It holds the music, sound-effects and vibration switches, each saying "On" or "Off"
-/// under its caption, and a close button.
+/// the bottom edge as the other panels do, with the notification row under it, over a shade that fades in
+/// and keeps the pointer from whatever lies beneath. It holds the music, sound-effects and vibration
+/// switches, each saying "On" or "Off" under its caption, the privacy row and a close button.
 /// </summary>
 public static class SettingsPanel
 {
@@ -28,7 +28,7 @@ public static class SettingsPanel
         var sheet = Ui.SlidingPanel(panel, "Settings Sheet", PanelTransition.StartPosition.Downwards).gameObject.AddComponent<SlidingSheet>();
         sheet.shade = shade;
 
-        var window = Ui.Box(sheet.gameObject, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 720));
+        var window = Ui.Box(sheet.gameObject, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 720 + SettingsPrivacyRow.Height));
         Ui.Picture(window, "panel", sliced: true, takesPointer: true);
         Ui.Label(window, "Title", "Settings", 96, Ui.Top, new Vector2(0, -70), new Vector2(700, 120), Ui.DarkInk);
 
@@ -49,6 +49,8 @@ public static class SettingsPanel
         effects.onClick.AddListener(Bind<Settings_SFXToggle>(effects, window, 0).ToggleMute);
         var vibration = Switch(window, "Vibration", "icon_vibration", SwitchSpacing);
         vibration.onClick.AddListener(Bind<Settings_VibrationToggle>(vibration, window, SwitchSpacing).Toggle);
+        SettingsPrivacyRow.Build(window);
+        NotificationRow.Build(sheet.gameObject, window);
 
         var gear = Ui.IconButton(layer, "Settings Button", "icon_gear", anchor, gearPosition, gearSize, Color.FromBytes(170, 220, 255));
         var opened = gear.gameObject.AddComponent<Settings_PanelOpened>();
@@ -61,13 +63,16 @@ public static class SettingsPanel
         return gear;
     }
 
+    /// <summary>Raised by half the privacy row, so the switches stay between the title and that row.</summary>
+    const float SwitchY = -10 + SettingsPrivacyRow.Height / 2;
+
     /// <summary>A round button for a switch, with its caption beneath, in the window's row of switches.</summary>
     static Button Switch(SceneObject window, string caption, string icon, float x)
     {
-        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, -10), SwitchSize, switchOn);
+        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, SwitchY), SwitchSize, switchOn);
         button.normalColor = switchOn;
         button.disabledColor = switchOff;
-        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, -10 - SwitchSize / 2 - 50), new Vector2(270, 70), Ui.DarkInk);
+        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, SwitchY - SwitchSize / 2 - 50), new Vector2(270, 70), Ui.DarkInk);
         return button;
     }
 
@@ -75,7 +80,7 @@ public static class SettingsPanel
     static T Bind<T>(Button button, SceneObject window, float x) where T : Settings_Switch, new()
     {
         var state = Ui.Label(window, button.gameObject.name.Replace(" Switch", " State", StringComparison.Ordinal), "", 48, Ui.Centre,
-            new Vector2(x, -10 - SwitchSize / 2 - 115), new Vector2(270, 60));
+            new Vector2(x, SwitchY - SwitchSize / 2 - 115), new Vector2(270, 60));
         var toggle = button.gameObject.AddComponent<T>();
         toggle.stateLabel = state;
         toggle.SetButtonColor();

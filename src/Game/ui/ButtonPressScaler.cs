@@ -8,7 +8,6 @@ namespace Velk;
 public sealed class ButtonPressScaler : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     static readonly WaitForEndOfFrame frameDelay = new();
-    static readonly PointerEventData letGo = new();
 
     public Vector3 pressedScale = new(0.9f, 0.9f, 0.9f);
     /// <summary>Seconds to shrink from the resting to the pressed scale.</summary>
@@ -47,7 +46,7 @@ public sealed class ButtonPressScaler : Behaviour, IPointerDownHandler, IPointer
     public void LetGo()
     {
         Release();
-        button?.OnPointerUp(letGo);
+        button?.OnPointerUp(new PointerEventData());
     }
 
     IEnumerator Shrink()
