@@ -5,7 +5,8 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The menu "menu": the stage select screen and the level panel that slides over it, the floor of the
-/// stage last played, the level scene loading behind them, and the settings and More Games panels over both.
+/// stage last played, the level scene loading behind them, and the settings and More Games panels over both
+/// (their buttons ride on the stage screen).
 /// </summary>
 public static class MenuScene
 {
@@ -28,9 +29,8 @@ public static class MenuScene
         levelPanel.onClose.AddListener(levels.LerpOffscreenRight);
         levelPanel.onClose.AddListener(stages.LerpOnscreen);
         new SceneObject("Requested Stage").AddComponent<OpenRequestedStage>().levelPanel = levelPanel;
-        // The gear lies under the screens, so the level panel's title slides over it, never under it.
-        SettingsPanel.Build(Ui.Layer("Menu Gear", -1), Ui.TopRight, new Vector2(-50, -55), 150);
-        // On the stage screen, so it slides away with it when the level panel comes in.
+        // Both on the stage screen, so they slide away with it and never lie over the level panel's title.
+        SettingsPanel.Build(stages.gameObject, Ui.TopRight, new Vector2(-50, -55), 150);
         MoreGamesPanel.Build(stages.gameObject, Ui.TopLeft, new Vector2(50, -55), 150);
         AudioPlayers.Build();
     }
