@@ -22,5 +22,5 @@ public class LongestProofBenchmark
     }
 
     [Benchmark(Description = "Prove the longest level: shortest length and every shortest solution")]
-    public long Prove() => new Solver(Reach.Screen).Solve(longest.Board, longest.MoveLimit).SolutionCount;
+    public long Prove() => new Solver().Solve(longest.Board, longest.MoveLimit).SolutionCount;
 }

@@ -31,7 +31,7 @@ public class SolverBenchmark
     public void Setup() => levels = ShippedLevels.Stage(Stage);
 
     [Benchmark(Baseline = true, Description = "Plain breadth-first search, no table, no bounds: one stage's 20 levels")]
-    public long PlainSearch() => levels.Sum(l => PlainBreadthFirstSearch.Solve(l.Board, l.MoveLimit, Reach.Screen).States);
+    public long PlainSearch() => levels.Sum(l => PlainBreadthFirstSearch.Solve(l.Board, l.MoveLimit).States);
 
     [Benchmark(Description = "Solver: one stage's 20 levels")]
     public long Solver() => levels.Sum(l => new Solver().Solve(l.Board, l.MoveLimit).States);

@@ -7,6 +7,8 @@ using Puzzle;
 /// Turns the pointer into moves. The pressed block follows the finger along one axis and its neighbour
 /// slides half as far towards it; past 0.38 world units the move is committed: the two swap places, or
 /// the block steps into the empty cell. Each committed move counts and hands the board to resolution.
+/// A drag that would carry the block off the board, or change nothing on a resting board, is refused:
+/// the blocks spring back and nothing is counted.
 /// </summary>
 public sealed class touchControls : Behaviour
 {
@@ -33,6 +35,8 @@ public sealed class touchControls : Behaviour
     float rayOffset;
     public bool swapped;
     bool swapping;
+    /// <summary>Whether the board rested when the block was pressed: then a drag that changes nothing is refused.</summary>
+    bool restedAtPress;
     readonly float rayCastLength = 0.01f;
     readonly float increment = BoardShape.CellSize;
     scoreManager? scoreScript;
@@ -90,6 +94,7 @@ public sealed class touchControls : Behaviour
             {
                 blockTapped = hit2D.gameObject;
                 blockTappedOriginalPos = blockTapped!.transform.position;
+                restedAtPress = scoreScript!.BoardRests();
             }
         }
         if (Input.GetPointer() && blockTapped != null && !swapped && currentMoves < maxMoves + 1)
@@ -197,6 +202,11 @@ public sealed class touchControls : Behaviour
 
     void Snap()
     {
+        if (Refused())
+        {
+            SpringBack();
+            return;
+        }
         if (blockToSwap != null)
         {
             swapped = true;
@@ -224,6 +234,34 @@ public sealed class touchControls : Behaviour
         dragDir = "";
         GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
         if (swapped) scoreScript!.MoveBlocks();
+    }
+
+    /// <summary>
+    /// Whether the drag being committed is no move: it would carry the block beyond the board's side
+    /// columns, or, on a board at rest, leave the board as it is (a swap of two blocks of one colour, a
+    /// step up into an empty cell, which falls straight back, or a drag down with no block under).
+    /// </summary>
+    bool Refused()
+    {
+        if (blockToSwap != null) return blockToSwap.tag == blockTapped!.tag && restedAtPress;
+        if (horizontalDrag && deltaTap.X != 0)
+        {
+            var step = deltaTap.X < 0 ? increment : -increment;
+            var column = MathF.Round(BoardShape.ColumnAt(blockTappedOriginalPos.X + step));
+            return column < 0 || column >= BoardShape.Columns;
+        }
+        return restedAtPress;
+    }
+
+    /// <summary>A refused drag: both blocks go back where they stood, nothing is counted, and the press is over.</summary>
+    void SpringBack()
+    {
+        blockTapped!.transform.position = blockTappedOriginalPos;
+        if (blockToSwap != null) blockToSwap.transform.position = blockSwapOriginalPos;
+        blockTapped = null;
+        blockToSwap = null;
+        dirChanged = false;
+        dragDir = "";
     }
 
     IEnumerator SnapAnimation()

@@ -146,7 +146,7 @@ public static class LevelScene
             }
     }
 
-    /// <summary>The floor: its top at the lower edge of the bottom row, wide enough for any block pushed off the sides.</summary>
+    /// <summary>The floor: its top at the lower edge of the bottom row, under every column.</summary>
     static void Floor()
     {
         const float floorDepth = 1;

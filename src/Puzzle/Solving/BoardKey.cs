@@ -5,7 +5,7 @@ namespace Puzzle.Solving;
 /// <summary>
 /// A resting board packed into 256 bits for the transposition table. At rest every column is an unbroken
 /// stack on the floor, so a column is its height (4 bits) and its colours from the bottom (3 bits each):
-/// at most 11 × 4 + 56 × 3 = 212 bits.
+/// at most 7 × 4 + 56 × 3 = 196 bits.
 /// </summary>
 public readonly struct BoardKey : IEquatable<BoardKey>
 {

@@ -7,12 +7,12 @@ namespace Puzzle.Solving;
 /// growing depth limit (1, 2, 3 ...), so the first limit with a solution is the shortest length. A
 /// transposition table remembers boards proved to have no solution within some number of moves, and,
 /// at the final depth, how many solutions each board has, so every board is searched once per depth.
-/// Cut off are boards with a colour that can never be cleared, moves after which the
-/// <see cref="LowerBound"/> exceeds the moves left, and moves that cannot change a resting board (a
-/// solution that contains one is not the shortest; every other move changes it, by taking blocks off
-/// or by changing the colours or heights of its columns).
+/// Cut off are boards with a colour that can never be cleared and moves after which the
+/// <see cref="LowerBound"/> exceeds the moves left. A drag that cannot change a resting board is no move
+/// at all (<see cref="MoveRules"/>); every move changes it, by taking blocks off or by changing the
+/// colours or heights of its columns.
 /// </summary>
-public sealed class Solver(Reach reach, long stateBudget = long.MaxValue)
+public sealed class Solver(long stateBudget = long.MaxValue)
 {
     readonly Dictionary<BoardKey, int> failedWithin = [];
     readonly Dictionary<(BoardKey, int), long> solutionsFrom = [];
@@ -24,8 +24,6 @@ public sealed class Solver(Reach reach, long stateBudget = long.MaxValue)
     long expanded;
     bool overBudget;
     bool stopAtFirst;
-
-    public Solver() : this(Reach.Screen) { }
 
     /// <summary>
     /// Searches up to a number of moves. Without <paramref name="countSolutions"/> the search stops at
@@ -72,8 +70,8 @@ public sealed class Solver(Reach reach, long stateBudget = long.MaxValue)
         var board = boards[ply];
         var child = boards[ply + 1];
         var list = moves[ply];
-        if (atRest) MoveGenerator.RestingMoves(board, reach, list);
-        else MoveGenerator.Moves(board, reach, list);
+        if (atRest) MoveGenerator.RestingMoves(board, list);
+        else MoveGenerator.Moves(board, list);
         Span<int> histogram = stackalloc int[LowerBound.HistogramLength];
         Span<int> needs = stackalloc int[Board.Colours + 1];
         LowerBound.CountColumns(board, histogram);
@@ -168,8 +166,8 @@ public sealed class Solver(Reach reach, long stateBudget = long.MaxValue)
         for (var colour = 1; colour <= Board.Colours; colour++)
             if (colour != pressed && colour != other) largest = Math.Max(largest, needs[colour]);
         if (largest > limit) return largest;
-        var from = move.Column - Board.FirstColumn;
-        var to = move.TargetColumn - Board.FirstColumn;
+        var from = move.Column;
+        var to = move.TargetColumn;
         const int w = Board.Width;
         histogram[pressed * w + from]--;
         histogram[pressed * w + to]++;

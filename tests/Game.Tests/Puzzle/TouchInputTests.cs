@@ -39,25 +39,35 @@ public class TouchInputTests
         Assert.Equal(["2130000"], f.BottomRows(1));
     }
 
-    [Fact]
-    public void A_press_on_the_bars_beside_the_picture_picks_no_block()
+    /// <summary>
+    /// Drags that are no move: off the board's sides (twice, as a player tries again), a bottom-row block
+    /// down, a step up into an empty cell, a swap of one colour. Each springs back and costs nothing: no
+    /// count, no announcement, no undo slot.
+    /// </summary>
+    [Theory]
+    [InlineData(7, 0, 0, -1)]
+    [InlineData(7, 6, 0, 1)]
+    [InlineData(7, 1, 1, 0)]
+    [InlineData(6, 0, -1, 0)]
+    [InlineData(7, 2, 0, 1)]
+    public void A_drag_that_would_leave_the_board_or_change_nothing_is_refused_and_costs_nothing(int row, int column, int dRow, int dColumn)
     {
-        // Two steps left push the block past the screen's edge; the left bar of a wide window lies over it.
-        using var f = new BoardFixture(BoardFixture.Level(5, "1000000"));
-        var block = f.Score.blockList[0];
-        f.Move(7, 0, 0, -1);
-        f.Host.Drag(block.transform.position, block.transform.position - new Vector3(0.8f, 0, 0));
-        f.Settle();
-        Assert.Equal(2, f.Touch.currentMoves);
-        var onBar = f.Host.WorldToScreen(block.transform.position);
-        Assert.True(onBar.X < 0);
-        f.Host.PointerDown(onBar);
-        f.Host.Step();
-        f.Host.PointerMove(onBar + new Vector2(200, 0));
-        f.Host.Step();
-        f.Host.Release();
-        f.Settle();
-        Assert.Equal(2, f.Touch.currentMoves);
+        string[] rows = ["3000000", "2144002"];
+        using var f = new BoardFixture(BoardFixture.Level(1, rows));
+        var announced = 0;
+        GameEvents.OnMoveCountUpdate += (_, _) => announced++;
+        var block = f.BlockAt(row, column)!;
+        f.Host.Step(2);
+        announced = 0;
+
+        f.Move(row, column, dRow, dColumn);
+        f.Move(row, column, dRow, dColumn);
+
+        Assert.Equal(rows, f.BottomRows(2));
+        BoardFixture.Near(Cell(row, column), block.transform.position);
+        Assert.Equal((0, 0, 0), (f.Touch.currentMoves, announced, f.Score.MoveCounter));
+        f.Move(7, 1, 0, 1);
+        Assert.Equal(1, f.Touch.currentMoves);
     }
 
     [Fact]
@@ -103,8 +113,6 @@ public class TouchInputTests
     }
 
     [Theory]
-    [InlineData(6, 0, -1, 0, "3000000", "2100000")] // up into the empty cell above, then falls back
-    [InlineData(7, 1, 1, 0, "3000000", "2100000")]  // a bottom-row block dragged down: counted, nothing moves
     [InlineData(6, 0, 0, 1, "0300000", "2100000")]  // sideways onto the neighbouring stack
     [InlineData(7, 1, 0, 1, "3000000", "2010000")]  // sideways along the bottom row
     public void Single_steps_into_empty_cells_count_as_moves(int row, int column, int dRow, int dColumn, string upper, string lower)
@@ -113,5 +121,14 @@ public class TouchInputTests
         f.Move(row, column, dRow, dColumn);
         Assert.Equal(1, f.Touch.currentMoves);
         Assert.Equal([upper, lower], f.BottomRows(2));
+    }
+
+    [Fact]
+    public void On_a_starting_board_that_does_not_rest_a_drag_that_changes_nothing_else_lets_it_settle_and_counts()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(5, "0100000", "0000000", "2200000"));
+        f.Move(7, 0, 0, 1);
+        Assert.Equal(1, f.Touch.currentMoves);
+        Assert.Equal(["0100000", "2200000"], f.BottomRows(2));
     }
 }

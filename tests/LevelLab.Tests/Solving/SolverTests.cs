@@ -67,10 +67,10 @@ public class SolverTests
     public void The_solver_agrees_with_a_plain_search_of_every_sequence() =>
         smallBoards.Sample(board =>
         {
-            var plain = PlainBreadthFirstSearch.Solve(board, 4, Reach.Screen);
+            var plain = PlainBreadthFirstSearch.Solve(board, 4);
             var solved = new Solver().Solve(board, 4);
             Assert.Equal(plain.Shortest, solved.Shortest);
             Assert.Equal(plain.SolutionCount, solved.SolutionCount);
             Assert.Equal(plain.Shortest, new Solver().Solve(board, 4, countSolutions: false).Shortest);
-        }, iter: 200, print: b => string.Join("/", b.ToWideLines()));
+        }, iter: 200, print: b => string.Join("/", b.ToLines()));
 }

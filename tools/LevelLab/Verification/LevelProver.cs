@@ -28,7 +28,7 @@ public static class LevelProver
         if (board.IsEmpty) return Fail("the board has no blocks, so it can never be won");
         if (limit < 1) return Fail($"the move limit is {limit}; a level needs at least one move");
 
-        var proof = new Solver(Reach.Screen).Solve(board, limit);
+        var proof = new Solver().Solve(board, limit);
         if (proof.Shortest is not { } shortest)
             return Fail(proof.NeverSolvable
                 ? "it can never be won: a colour has only one or two blocks"
@@ -36,7 +36,7 @@ public static class LevelProver
         if (shortest < limit) return Fail($"it can be won in {shortest} moves, below its limit of {limit}");
 
         var moves = new List<Move>();
-        MoveGenerator.Moves(board, Reach.Screen, moves);
+        MoveGenerator.Moves(board, moves);
         var startMoves = moves.Count;
 
         var hinted = board.Clone();
@@ -52,7 +52,7 @@ public static class LevelProver
             }
             if (i >= expected) return Fail($"hint {i + 1} goes beyond a solution of {limit} moves");
             var move = HintArrows.MoveShown(hint.Value, hinted);
-            if (move is not { } shown || !Reach.Screen.Allows(shown))
+            if (move is not { } shown || !MoveRules.IsMove(hinted, shown))
                 return Fail(string.Create(CultureInfo.InvariantCulture, $"hint {i + 1} at ({hint.Value.location.X}, {hint.Value.location.Y}) points at no move"));
             MoveRules.Play(hinted, shown);
             hintedMoves.Add(shown);
@@ -61,7 +61,7 @@ public static class LevelProver
         IReadOnlyList<Move> rest = [];
         if (left > 0)
         {
-            var completion = new Solver(Reach.Screen).Solve(hinted, left, countSolutions: false);
+            var completion = new Solver().Solve(hinted, left, countSolutions: false);
             if (completion.Shortest != left)
                 return Fail($"its hints do not begin a shortest solution: after them the level takes {(completion.Shortest is { } s ? s.ToString(CultureInfo.InvariantCulture) : "more")} moves, not {left}");
             rest = completion.Solution;

@@ -61,10 +61,17 @@ public sealed class LevelScenePlayer : IDisposable
     /// <summary>Drags a block one cell and waits until the board rests; throws if the scene did not take the move.</summary>
     public void Play(Move move)
     {
+        if (!Drag(move)) throw new InvalidOperationException($"the scene did not take the move {move}");
+    }
+
+    /// <summary>Drags a block one cell and waits until the board rests; whether the scene counted the drag as a move.</summary>
+    public bool Drag(Move move)
+    {
         if (Won) throw new InvalidOperationException($"the level is already won; {move} cannot be played");
         var before = MovesMade;
         ScriptedMoves.Play(host, Score, move.Row, move.Column, move.TargetRow, move.TargetColumn);
-        if (MovesMade != before + 1) throw new InvalidOperationException($"the scene did not take the move {move} (moves made {before} → {MovesMade})");
+        if (MovesMade != before && MovesMade != before + 1) throw new InvalidOperationException($"one drag made {MovesMade - before} moves");
+        return MovesMade == before + 1;
     }
 
     /// <summary>The blocks in play, read from their positions; throws for a block that is not on a cell of the grid.</summary>
