@@ -13,7 +13,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
-    readonly BlockfallGame game = new();
+    readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
     volatile bool interrupted;
 
     public int Run()

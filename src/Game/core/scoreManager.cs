@@ -83,7 +83,7 @@ public sealed partial class scoreManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.A)) LevelSkip.Skip();
+        if (LevelSkip.keyEnabled && Input.GetKeyDown(Key.A)) LevelSkip.Skip();
     }
 
     /// <summary>Starts a resolution cycle: plans the falls, then animates them and runs the match pass.</summary>
