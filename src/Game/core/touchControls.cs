@@ -13,7 +13,6 @@ using Puzzle;
 public sealed class touchControls : Behaviour
 {
     const float commitDistance = 0.38f;
-    const float pressReach = 0.5f;
     const float swapSpeed = 3.5f;
 
     Vector3 ray;
@@ -89,7 +88,9 @@ public sealed class touchControls : Behaviour
             swapped = false;
             dragDir = "";
             ray = PointerWorld();
-            hit2D = Physics2D.Raycast(ray, Vector3.UnitX, pressReach);
+            // Only the block standing on the cell that holds the press point: a press on an empty cell picks nothing.
+            var (row, column) = BoardGeometry.NearestCell(ray);
+            hit2D = BoardShape.OnBoard(row, column) ? Physics2D.Raycast(BoardGeometry.CellCentre(row, column), Vector3.UnitX, 0) : default;
             if (hit2D && !hit2D.gameObject!.CompareTag("ground"))
             {
                 blockTapped = hit2D.gameObject;
@@ -127,13 +128,13 @@ public sealed class touchControls : Behaviour
         {
             if (deltaTap.X < 0) direction = "right";
             else if (deltaTap.X > 0) direction = "left";
-            newPos = new Vector3(currentTapPoint.X, blockTappedOriginalPos.Y, blockTappedOriginalPos.Z);
+            newPos = new Vector3(WithinACell(currentTapPoint.X, blockTappedOriginalPos.X), blockTappedOriginalPos.Y, blockTappedOriginalPos.Z);
         }
         else
         {
             if (deltaTap.Y < 0) direction = "up";
             else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > BoardShape.BottomRowTop) direction = "down";
-            newPos = new Vector3(blockTappedOriginalPos.X, currentTapPoint.Y, blockTappedOriginalPos.Z);
+            newPos = new Vector3(blockTappedOriginalPos.X, WithinACell(currentTapPoint.Y, blockTappedOriginalPos.Y), blockTappedOriginalPos.Z);
         }
 
         if (direction != null)
@@ -146,6 +147,12 @@ public sealed class touchControls : Behaviour
 
         if (deltaTap.Length() > commitDistance) Snap();
     }
+
+    /// <summary>
+    /// The pressed block follows the finger at most one cell from where it stood, so a fast flick never
+    /// carries it through its neighbour (whose slide, half the pressed block's, stays within half a cell).
+    /// </summary>
+    float WithinACell(float finger, float origin) => Math.Clamp(finger, origin - increment, origin + increment);
 
     void ChangeDirection(string direction)
     {

@@ -43,8 +43,6 @@ public sealed class Board : IEquatable<Board>
     public static bool Contains(int row, int column) =>
         row is >= TopRow and <= BottomRow && column is >= 0 and < Columns;
 
-    public static bool OnBoard(int row, int column) => row is >= 0 and < Rows && column is >= 0 and < Columns;
-
     internal static int Index(int row, int column) => (row - TopRow) * Width + column;
 
     /// <summary>How many blocks of a colour are in play.</summary>

@@ -131,4 +131,54 @@ public class TouchInputTests
         Assert.Equal(1, f.Touch.currentMoves);
         Assert.Equal(["0100000", "2200000"], f.BottomRows(2));
     }
+
+    [Fact]
+    public void A_press_on_an_empty_cell_picks_nothing_not_the_block_beside_it()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(3, "0120000"));
+        f.Host.Drag(Cell(7, 0) + new Vector3(0.3f, 0, 0), Cell(7, 0) + new Vector3(1.1f, 0, 0));
+        f.Settle();
+        Assert.Equal(["0120000"], f.BottomRows(1));
+        Assert.Equal(0, f.Touch.currentMoves);
+    }
+
+    /// <summary>A flick of 360 pixels (three cells) in one frame, across and up.</summary>
+    [Theory]
+    [InlineData(0, 1, "2100000", "3000000")]
+    [InlineData(-1, 0, "3200000", "1000000")]
+    public void A_flick_moves_the_pressed_block_at_most_a_cell_and_its_partner_at_most_half_a_cell(int dRow, int dColumn, string bottom, string above)
+    {
+        using var f = new BoardFixture(BoardFixture.Level(3, "3000000", "1200000"));
+        var pressed = f.BlockAt(7, 0)!;
+        var partner = f.BlockAt(7 + dRow, dColumn)!;
+        var partnerStart = partner.transform.position;
+        f.Host.PressWorld(Cell(7, 0));
+        var flick = new Vector2(dColumn, -dRow) * 360;
+        f.Host.PointerMove(f.Host.WorldToScreen(Cell(7, 0)) + flick);
+        f.Host.Step();
+        // The flick commits the swap in its frame; the animation's first step moves the partner 0.07 more.
+        Assert.True(Vector3.Distance(Cell(7, 0), pressed.transform.position) <= 0.8f + 1e-4f, $"the pressed block went to {pressed.transform.position}");
+        var slid = Vector3.Distance(partnerStart, partner.transform.position);
+        Assert.True(slid <= 0.4f + 0.07f + 1e-4f, $"the partner slid {slid}");
+        f.Host.Release();
+        f.Settle();
+        Assert.Equal([above, bottom], f.BottomRows(2));
+        Assert.Equal(1, f.Touch.currentMoves);
+    }
+
+    [Fact]
+    public void An_undo_while_a_swap_still_animates_is_refused_and_the_swap_ends_as_a_move()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(1, "1200000"));
+        f.Host.Drag(Cell(7, 0), Cell(7, 1), frames: 3);
+        Assert.True(f.Touch.isSwapping, "the swap still animates");
+        f.Undo();
+        f.Settle();
+        Assert.Equal(["2100000"], f.BottomRows(1));
+        Assert.Equal((1, 0), (f.Touch.currentMoves, scoreManager.UndoCount));
+
+        f.Undo();
+        Assert.Equal(["1200000"], f.BottomRows(1));
+        Assert.Equal((0, 1), (f.Touch.currentMoves, scoreManager.UndoCount));
+    }
 }
