@@ -12,7 +12,8 @@ namespace Puzzle.Solving;
 /// at all (<see cref="MoveRules"/>); every move changes it, by taking blocks off or by changing the
 /// colours or heights of its columns.
 /// </summary>
-public sealed class Solver(long stateBudget = long.MaxValue)
+/// <remarks>A search that runs past its budget of boards, or is cancelled, stops and says so (<see cref="SolveResult.OverBudget"/>).</remarks>
+public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken cancel = default)
 {
     readonly Dictionary<BoardKey, int> failedWithin = [];
     readonly Dictionary<(BoardKey, int), long> solutionsFrom = [];
@@ -80,7 +81,7 @@ public sealed class Solver(long stateBudget = long.MaxValue)
         long total = 0;
         foreach (var move in list)
         {
-            if (states > stateBudget)
+            if (states > stateBudget || cancel.IsCancellationRequested)
             {
                 overBudget = true;
                 return total;
@@ -88,6 +89,8 @@ public sealed class Solver(long stateBudget = long.MaxValue)
             if (NeedAfter(board, move, histogram, needs, totalNeed, left) > left) continue;
             child.CopyFrom(board);
             states++;
+            // On a resting board the quiet-move test makes the move; on any other the move is made here.
+            if (!atRest) MoveRules.Displace(child, move);
             if (!(atRest && QuietMove(child, move)))
             {
                 var outcome = Resolution.Resolve(child);

@@ -26,6 +26,9 @@ public class SolverTests
         new("a colour of two can never leave", ["1200000"], null, 0, Never: true),
         // On a single row every line a move makes takes three of the four and strands the last.
         new("four on the floor always strand one", ["1101100"], null, 0),
+        // A board that does not rest: the hanging 1 steps left and falls into the gap, or the 1 under it
+        // steps into the gap and the hanging one falls in after it.
+        new("a hanging block steps into the gap", ["0001000", "0000000", "1101000"], 1, 2),
     };
 
     [Theory]
