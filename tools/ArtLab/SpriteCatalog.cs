@@ -43,6 +43,7 @@ internal static class SpriteCatalog
             ("gear", IconPainter.Gear), ("undo", IconPainter.Undo), ("hint", IconPainter.Hint), ("back", IconPainter.Back), ("forward", IconPainter.Forward),
             ("music", IconPainter.Music), ("sfx", IconPainter.Sound), ("vibration", IconPainter.Vibration),
             ("home", IconPainter.Home), ("retry", IconPainter.Retry), ("next", IconPainter.Next), ("close", IconPainter.Close),
+            ("video", IconPainter.Video), ("tick", IconPainter.Tick),
         ];
         foreach (var (name, paint) in icons)
         {
@@ -63,6 +64,10 @@ internal static class SpriteCatalog
         sprites.Add(new("background.png", BackgroundPainter.Width, BackgroundPainter.Height, BackgroundPainter.Paint));
         sprites.Add(new("particle.png", 64, 64, ParticlePainter.Paint));
         sprites.Add(new("logo_block_row.png", 800, 240, LogoPainter.Paint));
+        foreach (var (name, color, emblem) in PromoIconPainter.Games)
+        {
+            sprites.Add(new($"promo_{name}.png", 256, 256, c => PromoIconPainter.Paint(c, color, emblem)));
+        }
         return sprites;
     }
 

@@ -16,6 +16,7 @@ public static class MenuScene
         NightSky.Add(new Vector3(0, 0, -10));
         Floor();
 
+        AdServices.Build();
         new SceneObject("Level Preload").AddComponent<LoadLevelAsync>();
         new SceneObject("Back Key").AddComponent<BackKey>();
 
@@ -37,6 +38,7 @@ public static class MenuScene
         floor.transform.position = new Vector3(0, -NightSky.CameraSize + 0.8f, 0);
         var renderer = floor.AddComponent<SpriteRenderer>();
         renderer.sortingOrder = -60;
+        floor.AddComponent<CachedDrawing>();
         var colour = floor.AddComponent<DisplayFloorColor>();
         colour.blue = Resources.LoadSprite("Sprites/floor_blue", 150f);
         colour.pink = Resources.LoadSprite("Sprites/floor_pink", 150f);

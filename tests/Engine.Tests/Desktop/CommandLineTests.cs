@@ -18,6 +18,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 3 --scene nowhere --data-dir {tmp}/d", 2, "no scene named 'nowhere'")]
     [InlineData("--headless --frames 3 --data-dir {file}/data", 1, "cannot create or write its data folder")]
     [InlineData("--headless --frames 3 --data-dir {file}", 1, "cannot create or write its data folder")]
+    [InlineData("--headless --frames 3 --ad-network speed=2 --data-dir {tmp}/d", 2, "'speed' is not an advert network setting")]
+    [InlineData("--headless --frames 3 --ad-network videoSeconds=0 --data-dir {tmp}/d", 2, "videoSeconds is a number of seconds from 1 to 3600")]
     public void Bad_input_gets_a_clear_message_and_its_exit_code(string arguments, int exitCode, string message)
     {
         var run = GameProcess.Run(Arguments(arguments));
@@ -47,6 +49,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Error);
         var log = File.ReadAllText(Path.Combine(folder, "Velk", "Blockfall", "Player.log"));
         Assert.Contains("starts in scene 'demo'", log);
+    }
+
+    [Fact]
+    public void The_advert_networks_settings_from_the_command_line_are_kept_for_the_next_starts()
+    {
+        var data = Path.Combine(folder, "d");
+        var run = GameProcess.Run(Arguments("--headless --scene demo --frames 3 --data-dir {tmp}/d --ad-network fill=false --ad-network loadErrorCode=510"));
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var settings = File.ReadAllText(Path.Combine(data, "ad-network.json"));
+        Assert.Contains("\"fill\": false", settings);
+        Assert.Contains("\"loadErrorCode\": 510", settings);
+        Assert.Contains("\"videoSeconds\": 5", settings);
     }
 
     string[] Arguments(string line)

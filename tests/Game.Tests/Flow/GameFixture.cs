@@ -29,6 +29,13 @@ public sealed class GameFixture : IDisposable
     public GameHost Host { get; }
     public string DataFolder { get; }
 
+    /// <summary>Sets the advert network's behaviour for this run ("fill=false", "videoSeconds=30", ...), before it starts.</summary>
+    public GameFixture WithAdNetwork(params string[] settings)
+    {
+        Sdks.AdNetwork.AdNetworkSettings.Store(DataFolder, settings);
+        return this;
+    }
+
     /// <summary>Starts in a scene (the game's first by default) and runs its first frame.</summary>
     public GameFixture Start(string? scene = null)
     {

@@ -174,6 +174,28 @@ internal static class IconPainter
         canvas.DrawPath(cross, paint);
     }
 
+    public static void Video(SKCanvas canvas)
+    {
+        using var body = Shapes.RoundRect(12, 34, 86, 94, 14);
+        using var sharpLens = Shapes.Polygon(new(82, 56), new(116, 38), new(116, 90), new(82, 72));
+        using var lens = Shapes.Rounded(sharpLens, 6);
+        using var camera = Shapes.Union(body, lens);
+        using var sharpPlay = Shapes.Polygon(new(38, 48), new(62, 64), new(38, 80));
+        using var play = Shapes.Rounded(sharpPlay, 4);
+        using var cut = Shapes.Cut(camera, play);
+        Fill(canvas, cut);
+    }
+
+    public static void Tick(SKCanvas canvas)
+    {
+        using var tick = new SKPath();
+        tick.MoveTo(24, 68);
+        tick.LineTo(52, 96);
+        tick.LineTo(104, 34);
+        using var paint = Paints.Stroke(SKColors.White, 20);
+        canvas.DrawPath(tick, paint);
+    }
+
     private static void Fill(SKCanvas canvas, SKPath shape)
     {
         using var paint = Paints.Fill(SKColors.White);
