@@ -55,7 +55,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var clock = Stopwatch.StartNew();
         var checks = new LevelSetVerifier(folder ?? RepositoryFolders.BuiltStages, gameOwnLevels: folder == null).VerifyAll(c =>
             output.WriteLine(c.Passed
-                ? $"{c.Proof.Name,-6} ok      {c.Proof.Shortest} moves  {c.Proof.Solutions,6} solutions  proved in {c.Proof.Time.TotalSeconds:0.00} s"
+                ? $"{c.Proof.Name,-6} ok      {c.Proof.Shortest} moves  {c.Proof.States,9} boards  proved in {c.Proof.Time.TotalSeconds:0.00} s"
                 : $"{c.Proof.Name,-6} FAILED  {c.Problem}"));
         var failed = checks.Where(c => !c.Passed).ToList();
         output.WriteLine($"{checks.Count - failed.Count} levels passed, {failed.Count} failed, in {clock.Elapsed.TotalSeconds:0.0} s");
