@@ -90,7 +90,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var board = Board.FromGrid(level.grid);
         var depth = level.maxMoves + 2;
         var clock = Stopwatch.StartNew();
-        var result = new Solver().Solve(board, depth);
+        var result = new SplitSolver().Solve(board, depth);
         output.WriteLine(board);
         if (result.Shortest is not { } shortest)
             return Fail(result.NeverSolvable ? "never solvable: a colour has one or two blocks" : $"no solution within {depth} moves");

@@ -1,31 +1,57 @@
 using System.Runtime.CompilerServices;
+
 namespace Puzzle.Solving;
 
 /// <summary>
 /// The search's memory of boards: a flat open-addressing table from a board (and a small tag, such as a
-/// number of moves) to a number, probed linearly from the board's hash, doubled when three quarters full.
-/// A board and its mirror image share one entry (<see cref="BitBoard.Canonical"/>). The whole board is the
-/// key, so two boards never share an entry by chance.
+/// number of moves) to a number, probed linearly from the board's hash. A board and its mirror image
+/// share one entry (<see cref="BitBoard.Canonical"/>). The whole board is the key, so two boards never
+/// share an entry by chance.
+/// <para>
+/// A table of one search doubles when three quarters full. A table shared by the threads of one proof
+/// (<see cref="Shared"/>) is probed and written by all of them at once: a slot is claimed for its key
+/// with one atomic exchange and published once the key is written, and a number is one atomic word, so
+/// a reader sees a whole entry or none. Every number kept is true of its board, whichever thread wrote
+/// it last, so losing an entry only costs work: while threads search, a shared table never grows, and
+/// an entry that finds no free slot nearby is not kept. It grows between the depths of the search
+/// (<see cref="Reserve"/>), when no thread is searching.
+/// </para>
 /// </summary>
-internal sealed class BoardTable
+internal sealed class BoardTable(bool shared = false)
 {
     struct Slot
     {
         public ulong P0, P1, P2;
         public long Value;
+        public int State;
     }
 
-    const int InitialCapacity = 1 << 14;
+    const int Empty = 0, Claimed = 1, Ready = 2;
+    const int InitialCapacity = 1 << 10;
+
+    /// <summary>How far a shared table probes for a free slot before it lets an entry go.</summary>
+    const int SharedProbes = 64;
 
     Slot[] slots = new Slot[InitialCapacity];
+    int count;
 
-    public int Count { get; private set; }
+    public bool Shared => shared;
+
+    public int Count => count;
 
     public void Clear()
     {
-        if (Count == 0) return;
+        if (count == 0) return;
         Array.Clear(slots);
-        Count = 0;
+        count = 0;
+    }
+
+    /// <summary>Makes room for this many entries more, in a shared table while no thread is using it.</summary>
+    public void Reserve(long entries)
+    {
+        var capacity = slots.Length;
+        while ((count + entries) * 4 > capacity * 3L && capacity < 1 << 30) capacity *= 2;
+        if (capacity != slots.Length) Grow(capacity);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -37,32 +63,40 @@ internal sealed class BoardTable
         for (var i = Hash(key.P0, key.P1, p2) & mask; ; i = (i + 1) & mask)
         {
             ref var slot = ref slots[i];
-            if (slot.P0 == key.P0 && slot.P1 == key.P1 && slot.P2 == p2)
-            {
-                value = slot.Value;
-                return true;
-            }
-            if ((slot.P0 | slot.P1 | slot.P2) == 0)
+            var state = shared ? Volatile.Read(ref slot.State) : slot.State;
+            // A slot still being written may hold this board: taking it as unknown only costs work.
+            if (state != Ready)
             {
                 value = 0;
                 return false;
             }
+            if (slot.P0 == key.P0 && slot.P1 == key.P1 && slot.P2 == p2)
+            {
+                value = shared ? Volatile.Read(ref slot.Value) : slot.Value;
+                return true;
+            }
         }
     }
 
-    /// <summary>Sets a board's number; the board must hold a block.</summary>
+    /// <summary>Sets a board's number.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Set(in BitBoard board, int tag, long value)
     {
         var key = board.Canonical();
-        if (Insert(slots, key.P0, key.P1, Tagged(key, tag), value)) Count++;
-        if (Count * 4L > slots.Length * 3L) Grow();
+        var p2 = Tagged(key, tag);
+        if (shared)
+        {
+            SetShared(key.P0, key.P1, p2, value);
+            return;
+        }
+        if (Insert(slots, key.P0, key.P1, p2, value)) count++;
+        if (count * 4L > slots.Length * 3L) Grow(slots.Length * 2);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static ulong Tagged(in BitBoard key, int tag) => key.P2 | (ulong)tag << 56;
 
-    /// <summary>Writes the entry; whether it is a new one.</summary>
+    /// <summary>Writes the entry of a table of one search; whether it is a new one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool Insert(Slot[] into, ulong p0, ulong p1, ulong p2, long value)
     {
@@ -70,20 +104,47 @@ internal sealed class BoardTable
         for (var i = Hash(p0, p1, p2) & mask; ; i = (i + 1) & mask)
         {
             ref var slot = ref into[i];
-            var empty = (slot.P0 | slot.P1 | slot.P2) == 0;
+            var empty = slot.State == Empty;
             if (empty || (slot.P0 == p0 && slot.P1 == p1 && slot.P2 == p2))
             {
-                (slot.P0, slot.P1, slot.P2, slot.Value) = (p0, p1, p2, value);
+                (slot.P0, slot.P1, slot.P2, slot.Value, slot.State) = (p0, p1, p2, value, Ready);
                 return empty;
             }
         }
     }
 
-    void Grow()
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void SetShared(ulong p0, ulong p1, ulong p2, long value)
     {
-        var larger = new Slot[slots.Length * 2];
+        if (Volatile.Read(ref count) * 4L > slots.Length * 3L) return;
+        var mask = slots.Length - 1;
+        var i = Hash(p0, p1, p2) & mask;
+        for (var probe = 0; probe < SharedProbes; probe++, i = (i + 1) & mask)
+        {
+            ref var slot = ref slots[i];
+            var state = Volatile.Read(ref slot.State);
+            if (state == Empty && Interlocked.CompareExchange(ref slot.State, Claimed, Empty) == Empty)
+            {
+                (slot.P0, slot.P1, slot.P2, slot.Value) = (p0, p1, p2, value);
+                Volatile.Write(ref slot.State, Ready);
+                Interlocked.Increment(ref count);
+                return;
+            }
+            // Another thread is writing this slot, maybe for this very board: keep looking further on.
+            if (Volatile.Read(ref slot.State) != Ready) continue;
+            if (slot.P0 == p0 && slot.P1 == p1 && slot.P2 == p2)
+            {
+                Volatile.Write(ref slot.Value, value);
+                return;
+            }
+        }
+    }
+
+    void Grow(int capacity)
+    {
+        var larger = new Slot[capacity];
         foreach (var slot in slots)
-            if ((slot.P0 | slot.P1 | slot.P2) != 0) Insert(larger, slot.P0, slot.P1, slot.P2, slot.Value);
+            if (slot.State == Ready) Insert(larger, slot.P0, slot.P1, slot.P2, slot.Value);
         slots = larger;
     }
 

@@ -22,6 +22,10 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
 
     readonly BoardTable failedWithin = new();
     readonly BoardTable solutionsFrom = new();
+
+    /// <summary>A solver of one thread of a <see cref="SplitSolver"/>, on the tables the proof's threads share.</summary>
+    internal Solver(BoardTable failedWithin, BoardTable solutionsFrom, CancellationToken cancel)
+        : this(long.MaxValue, cancel) => (this.failedWithin, this.solutionsFrom) = (failedWithin, solutionsFrom);
     int[] path = [];
     readonly List<Move> unsettledPath = [];
     Move[]? firstSolution;
@@ -36,29 +40,71 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     /// </summary>
     public SolveResult Solve(Board start, int maxDepth, bool countSolutions = true)
     {
-        stopAtFirst = !countSolutions;
-        failedWithin.Clear();
-        solutionsFrom.Clear();
-        firstSolution = null;
-        unsettledPath.Clear();
-        states = expanded = 0;
-        overBudget = false;
+        Begin(maxDepth, countSolutions);
         if (start.IsEmpty) return Result(0, 1, 0, false);
         if (Pruning.CanNeverClear(start)) return Result(null, 0, 0, true);
 
-        path = new int[Math.Max(maxDepth, 0)];
         var atRest = Resolution.IsAtRest(start) && !start.HasBlocksAboveTop;
         var packed = atRest ? BitBoard.From(start) : default;
         var needs = atRest ? LowerBound.Needs(packed) : 0;
         for (var depth = 1; depth <= maxDepth; depth++)
         {
-            solutionsFrom.Clear();
+            NextDepth();
             var count = atRest ? Search(0, packed, needs, depth) : SearchUnsettled(start, depth);
             if (overBudget) return Result(null, 0, depth - 1, false) with { OverBudget = true };
             if (count > 0) return Result(depth, count, depth, false);
         }
         return Result(null, 0, maxDepth, false);
     }
+
+    /// <summary>Fresh tables, counts and path for a search of up to this many moves.</summary>
+    internal void Begin(int maxDepth, bool countSolutions)
+    {
+        stopAtFirst = !countSolutions;
+        if (!failedWithin.Shared) failedWithin.Clear();
+        if (!solutionsFrom.Shared) solutionsFrom.Clear();
+        firstSolution = null;
+        unsettledPath.Clear();
+        states = expanded = 0;
+        overBudget = false;
+        path = new int[Math.Max(maxDepth, 0)];
+    }
+
+    internal long States => states;
+
+    internal long Expanded => expanded;
+
+    internal Move[]? FirstSolution => firstSolution;
+
+    /// <summary>The solutions of exactly this many moves from a resting start, at one depth of the growing limit.</summary>
+    internal long SearchDepth(in BitBoard start, ulong needs, int depth) => Search(0, start, needs, depth);
+
+    /// <summary>
+    /// The first ply of a depth of a search shared out among threads: the boards the start's moves leave
+    /// that may still lead to a solution, with their moves and needs, and how many moves win at once.
+    /// </summary>
+    internal (BitBoard Board, ulong Needs, int Move)[] FirstPly(in BitBoard start, ulong needs, int depth, out long wins)
+    {
+        expanded++;
+        Span<int> moves = stackalloc int[MaxMoves];
+        moves = moves[..PackedMoves.List(start, moves, needs, depth - 1)];
+        var children = new BitBoard[moves.Length];
+        var childNeeds = new ulong[moves.Length];
+        var kept = Expand(0, start, needs, depth, moves, children, childNeeds, out wins);
+        var firstPly = new (BitBoard, ulong, int)[kept];
+        for (var i = 0; i < kept; i++) firstPly[i] = (children[i], childNeeds[i], moves[i]);
+        return firstPly;
+    }
+
+    /// <summary>The solutions from a board after the start's first move, at this depth of the growing limit; the depth's tables stay.</summary>
+    internal long SearchAfter(int firstMove, in BitBoard child, ulong needs, int left)
+    {
+        path[0] = firstMove;
+        return Descend(1, child, needs, left);
+    }
+
+    /// <summary>Forgets the solution counts of the last depth (the boards without a solution stay known).</summary>
+    void NextDepth() => solutionsFrom.Clear();
 
     SolveResult Result(int? shortest, long count, int depth, bool never) =>
         new(shortest, count, firstSolution ?? [], depth, never, states, expanded);
@@ -118,28 +164,47 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     {
         expanded++;
         Span<int> moves = stackalloc int[MaxMoves];
-        var count = PackedMoves.List(board, moves, needs, remaining - 1);
-        Span<BitBoard> children = stackalloc BitBoard[count];
-        Span<ulong> childNeeds = stackalloc ulong[count];
-        Span<int> childMoves = stackalloc int[count];
+        moves = moves[..PackedMoves.List(board, moves, needs, remaining - 1)];
+        Span<BitBoard> children = stackalloc BitBoard[moves.Length];
+        Span<ulong> childNeeds = stackalloc ulong[moves.Length];
+        var kept = Expand(ply, board, needs, remaining, moves, children, childNeeds, out var total);
+        if (overBudget || (stopAtFirst && total > 0)) return total;
+        for (var i = 0; i < kept; i++)
+        {
+            path[ply] = moves[i];
+            total += Descend(ply + 1, children[i], childNeeds[i], remaining - 1);
+            if (overBudget || (stopAtFirst && total > 0)) return total;
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// Plays the moves listed for a resting board at this ply: counts (and keeps the first of) the moves that win
+    /// with no move left, and writes the boards that may still lead to a solution, with their moves and
+    /// needs; returns how many. A win with moves to spare would be a shorter solution, which a shallower
+    /// limit found first.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    int Expand(int ply, in BitBoard board, ulong needs, int remaining, Span<int> moves, Span<BitBoard> children, Span<ulong> childNeeds, out long wins)
+    {
+        wins = 0;
         var left = remaining - 1;
         var kept = 0;
-        long total = 0;
-        foreach (var move in moves[..count])
+        for (var m = 0; m < moves.Length; m++)
         {
-            if (Stopped()) return total;
+            if (Stopped()) return 0;
+            var move = moves[m];
             var child = board;
             var afterNeeds = PackedMoves.Play(ref child, move, needs);
             if (LowerBound.Exceeds(afterNeeds, left)) continue;
             states++;
             if (child.Settle(out var removed))
             {
-                // A win with moves to spare would be a shorter solution, which a shallower limit found first.
                 if (left > 0) continue;
                 path[ply] = move;
                 Found(ply);
-                total++;
-                if (stopAtFirst) return total;
+                wins++;
+                if (stopAtFirst) return 0;
                 continue;
             }
             if (left == 0) continue;
@@ -150,16 +215,10 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
             }
             children[kept] = child;
             childNeeds[kept] = afterNeeds;
-            childMoves[kept] = move;
+            moves[kept] = move;
             kept++;
         }
-        for (var i = 0; i < kept; i++)
-        {
-            path[ply] = childMoves[i];
-            total += Descend(ply + 1, children[i], childNeeds[i], left);
-            if (overBudget || (stopAtFirst && total > 0)) return total;
-        }
-        return total;
+        return kept;
     }
 
     /// <summary>The solutions from a child board, from the tables when they know it, else searched and remembered.</summary>
