@@ -41,14 +41,15 @@ public sealed class SplitSolver(int threads = 0, CancellationToken cancel = defa
         var packed = BitBoard.From(start);
         var needs = LowerBound.Needs(packed);
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        long lastDepth = 0;
+        long lastDepth = 0, lastSearched = 0;
         for (var depth = 1; depth <= maxDepth; depth++)
         {
             solutionsFrom.Clear();
             var before = States(solvers);
-            // The last depth's work, times the branching, is about what this one will keep.
-            failedWithin.Reserve(lastDepth * 4);
-            solutionsFrom.Reserve(countSolutions ? lastDepth * 4 : 0);
+            var searchedBefore = solvers.Sum(s => s.Expanded);
+            // A table keeps an entry a board searched; each depth searches several times as many as the last.
+            failedWithin.Reserve(lastSearched * 16);
+            if (countSolutions) solutionsFrom.Reserve(lastSearched * 16);
             long count;
             if (lastDepth < ShareFrom) count = lead.SearchDepth(packed, needs, depth);
             else
@@ -65,6 +66,7 @@ public sealed class SplitSolver(int threads = 0, CancellationToken cancel = defa
                     });
             }
             lastDepth = States(solvers) - before;
+            lastSearched = solvers.Sum(s => s.Expanded) - searchedBefore;
             if (cancel.IsCancellationRequested) return Result(solvers, null, 0, depth - 1) with { OverBudget = true };
             if (count > 0) return Result(solvers, depth, countSolutions ? count : 1, depth);
         }

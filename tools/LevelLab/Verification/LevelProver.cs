@@ -28,7 +28,7 @@ public static class LevelProver
         var limit = description.maxMoves;
         if (board.IsEmpty) return Fail("the board has no blocks, so it can never be won");
 
-        var proof = new SplitSolver().Solve(board, limit, countSolutions);
+        var proof = new Solver().Solve(board, limit, countSolutions);
         if (proof.Shortest is not { } shortest)
             return Fail(proof.NeverSolvable
                 ? "it can never be won: a colour has only one or two blocks"
