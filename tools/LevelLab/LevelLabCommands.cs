@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Puzzle;
 using LevelLab.Levels;
 using Puzzle.Model;
 using LevelLab.Reporting;

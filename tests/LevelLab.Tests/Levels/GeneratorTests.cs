@@ -1,3 +1,4 @@
+using Puzzle;
 using LevelLab.Levels;
 using Puzzle.Model;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Puzzle;
 using Puzzle.Model;
 
 namespace LevelLab.Levels;

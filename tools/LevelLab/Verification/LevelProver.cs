@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Puzzle;
 using LevelLab.Levels;
 using Puzzle.Model;
 using Puzzle.Solving;
