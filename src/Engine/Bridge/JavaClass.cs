@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A handle to a Java class of the phone build, looked up by name in the bridge's registry. On the
-/// desktop the registry holds stand-ins; a class that is not there logs once and does nothing.
+/// desktop the registry holds stand-ins; a class that is not there logs once and does nothing. Each
+/// handle taken is recorded as "java class", since taking one costs a lookup on the phone.
 /// </summary>
 public sealed class JavaClass
 {
@@ -12,6 +13,7 @@ public sealed class JavaClass
     {
         this.className = className;
         impl = JavaBridge.Find(className);
+        Recorder.Note("java class", className);
         if (impl == null) Log.Warning($"Java class {className} is not available");
     }
 

@@ -275,10 +275,12 @@ public sealed class IronSourceManager : Behaviour
         else AdClient.ShowRewardedVideo(placement);
     }
 
+    /// <summary>A banner that loads while the consent dialog asks waits for its OK, which shows it.</summary>
     void BannerAdLoaded()
     {
         Verbose("Banner Ad Loaded");
         bannerAdLoaded = true;
+        if (Velk.GDPR.GDPRCanvas.instance is { showing: true }) return;
         ShowBanner();
     }
 

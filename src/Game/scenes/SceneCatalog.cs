@@ -11,5 +11,6 @@ public static class SceneCatalog
         SceneManager.Add(MenuScene.Name, MenuScene.Build);
         SceneManager.Add(LevelScene.Name, LevelScene.Build);
         Resources.AddTemplate(AdSupportNotice.Template());
+        Resources.AddTemplate(ConsentDialog.Template());
     }
 }

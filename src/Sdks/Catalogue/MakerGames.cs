@@ -17,7 +17,10 @@ public static class MakerGames
         Game("Marble Meadow", "Roll marbles down the hills into their nests.", "marble_meadow", "id1701936482", "marblemeadow"),
     ];
 
+    /// <summary>Where the maker's store site keeps its games' pages, each under its package id.</summary>
+    public const string StorePages = "https://velk.example/games/";
+
     static MakerGame Game(string name, string description, string icon, string appStoreId, string packageName) =>
         new(name, description, "Sprites/promo_" + icon, appStoreId, "com.velk." + packageName,
-            "https://play.google.com/store/apps/details?id=com.velk." + packageName);
+            StorePages + "com.velk." + packageName);
 }

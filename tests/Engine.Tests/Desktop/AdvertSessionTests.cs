@@ -9,7 +9,7 @@ public sealed class AdvertSessionTests : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "blockfall-session-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void Ten_levels_from_the_first_start_bring_the_notice_then_an_interstitial_and_the_files_show_it_all()
+    public void Ten_levels_from_the_first_start_answer_the_consent_dialog_bring_the_notice_then_an_interstitial_and_the_files_show_it_all()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Desktop", "Sessions", "ten-levels.input");
         var run = GameProcess.Run(["--headless", "--frames", "2800", "--data-dir", folder, "--input", script]);
@@ -19,8 +19,11 @@ public sealed class AdvertSessionTests : IDisposable
         Assert.Equal(10, progress["levelScores"]!.AsArray().Count);
         Assert.Equal(0, (int)progress["levelPlayedCount"]!);
 
+        // The consent dialog opens on the first frame and hides the banner; the network starts without
+        // consent and has it from the tick on.
         var network = Lines("ad-network.jsonl").Select(l => (string?)l["call"] ?? (string)l["notice"]!).ToList();
-        Assert.Equal(["SetConsent", "ShouldTrackNetworkState", "Init", "Init", "Init"], network.Take(5));
+        Assert.Equal(["HideBanner", "DestroyBanner", "SetConsent", "ShouldTrackNetworkState", "Init", "Init", "Init"], network.Take(7));
+        Assert.Equal([false, true], Lines("ad-network.jsonl").Where(l => (string?)l["call"] == "SetConsent").Select(l => (bool)l["args"]!["consent"]!));
         Assert.True(Ordered(network, "LoadInterstitial", "InterstitialReady", "ShowInterstitial", "OnApplicationPause", "InterstitialOpened",
             "OnApplicationPause", "InterstitialClosed", "LoadInterstitial"), string.Join(", ", network));
         Assert.Single(network, n => n == "ShowInterstitial");
@@ -34,6 +37,12 @@ public sealed class AdvertSessionTests : IDisposable
         var engine = Lines("engine.jsonl").Select(l => (string?)l["name"]).ToList();
         Assert.True(Ordered(engine, "Interstitial - Opened", "Interstitial - Closed"), string.Join(", ", engine));
         Assert.Equal(Enumerable.Range(1, 10).Select(level => $"Level Complete - Stage 1 - Level {level}"), engine.Where(n => n?.StartsWith("Level Complete", StringComparison.Ordinal) == true));
+        Assert.Equal(["GDPRCanvas - Canvas Auto Opened", "GDPRCanvas - GDPR Consent Granted = True", "GDPRCanvas - Canvas Closed"],
+            engine.Where(n => n?.StartsWith("GDPRCanvas", StringComparison.Ordinal) == true));
+
+        // With consent given, the tracker is opted in and writes what it is sent.
+        var tracked = Lines("tracker.jsonl").Where(l => (string?)l["category"] == "Level Complete").Select(l => (string?)l["action"]);
+        Assert.Equal(Enumerable.Range(1, 10).Select(level => $"Stage 1 - Level {level}"), tracked);
     }
 
     List<JsonObject> Lines(string file) =>

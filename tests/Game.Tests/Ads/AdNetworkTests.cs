@@ -115,7 +115,7 @@ public sealed class AdNetworkTests : IDisposable
         Assert.Null(SceneObject.Find("Ad Interstitial Close"));
 
         GameFixtureTap(Host, "Ad Interstitial");
-        Assert.Contains(Host.Recorded, a => a.kind == "url" && a.detail.StartsWith("https://play.google.com/store/apps/details?id=com.velk.", StringComparison.Ordinal));
+        Assert.Contains(Host.Recorded, a => a.kind == "url" && a.detail.StartsWith("https://velk.example/games/com.velk.", StringComparison.Ordinal));
         Host.StepSeconds(2);
         GameFixtureTap(Host, "Ad Interstitial Close");
         Host.Step();

@@ -20,7 +20,7 @@ public class MakerGamesTests
             Assert.NotNull(Resources.LoadSprite(game.iconSprite));
             Assert.Matches(new Regex("^[a-z]{2}[0-9]{9,10}$"), game.appStoreId);
             Assert.Matches(new Regex(@"^[a-z]+\.[a-z]+\.[a-z]+$"), game.androidPackage);
-            Assert.Equal("https://play.google.com/store/apps/details?id=" + game.androidPackage, game.storeUrl);
+            Assert.Equal("https://velk.example/games/" + game.androidPackage, game.storeUrl);
         });
     }
 }

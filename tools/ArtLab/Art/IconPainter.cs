@@ -196,6 +196,33 @@ internal static class IconPainter
         canvas.DrawPath(tick, paint);
     }
 
+    /// <summary>Four tiles in a square: the maker's other games.</summary>
+    public static void Games(SKCanvas canvas)
+    {
+        foreach (var (x, y) in new[] { (22f, 22f), (70f, 22f), (22f, 70f), (70f, 70f) })
+        {
+            using var tile = Shapes.RoundRect(x, y, x + 36, y + 36, 9);
+            Fill(canvas, tile);
+        }
+    }
+
+    /// <summary>A shield: privacy.</summary>
+    public static void Privacy(SKCanvas canvas)
+    {
+        using var outline = new SKPath();
+        outline.MoveTo(64, 14);
+        outline.LineTo(104, 30);
+        outline.CubicTo(104, 72, 90, 98, 64, 114);
+        outline.CubicTo(38, 98, 24, 72, 24, 30);
+        outline.Close();
+        using var shield = Shapes.Rounded(outline, 6);
+        using var sharpKeyhole = new SKPath();
+        sharpKeyhole.AddCircle(64, 54, 12);
+        sharpKeyhole.AddPoly([new(58, 58), new(70, 58), new(74, 86), new(54, 86)], close: true);
+        using var cut = Shapes.Cut(shield, sharpKeyhole);
+        Fill(canvas, cut);
+    }
+
     private static void Fill(SKCanvas canvas, SKPath shape)
     {
         using var paint = Paints.Fill(SKColors.White);

@@ -20,6 +20,8 @@ public sealed class LevelScenePlayer : IDisposable
     LevelScenePlayer(int stage, int level, string? levelText)
     {
         host = new GameHost(new BlockfallGame(), dataFolder);
+        // A player who has answered the consent dialog, so it does not cover the board.
+        Velk.GDPR.GDPR.Consent = true;
         if (levelText != null)
         {
             overlay = new LevelOverlay();
