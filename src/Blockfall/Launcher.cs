@@ -69,6 +69,7 @@ public static class Launcher
         var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
             dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus, adNetwork, startupTiming,
+            PushCommand.Create(output, error),
         };
         root.Validators.Add(result =>
         {

@@ -11,5 +11,6 @@ public static class StandIns
         JavaBridge.Register(Android.Vibration.ClassName, new Android.Vibration());
         JavaBridge.Register(Android.StorePage.ClassName, new Android.StorePage());
         JavaBridge.Register(Android.SocialMediaPage.ClassName, new Android.SocialMediaPage());
+        Android.SimulatedDevice.Install();
     }
 }

@@ -19,7 +19,10 @@ public sealed class JavaClass
 
     public string className { get; }
 
-    public void CallStatic(string method, params object?[] args) => impl?.CallStatic(method, args);
+    public void CallStatic(string method, params object?[] args) => impl?.CallStatic(method, JavaBridge.Unwrap(args));
 
-    public T? CallStatic<T>(string method, params object?[] args) => impl?.CallStatic(method, args) is T t ? t : default;
+    public T? CallStatic<T>(string method, params object?[] args) => JavaBridge.Wrap(impl?.CallStatic(method, JavaBridge.Unwrap(args))) is T t ? t : default;
+
+    /// <summary>A static field: a number or text as it is, a Java object as a handle (which the caller releases).</summary>
+    public T? GetStatic<T>(string field) => JavaBridge.Wrap(impl?.GetStatic(field)) is T t ? t : default;
 }

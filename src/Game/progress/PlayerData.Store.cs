@@ -127,10 +127,13 @@ public partial class PlayerData
         SaveToDisk(true);
     }
 
-    /// <summary>Adds hints; the caller announces the new balance.</summary>
+    /// <summary>
+    /// Adds hints (a gift may also take some back); the caller announces the new balance. The balance
+    /// stays between none and the most a whole number holds, so no gift can turn it over.
+    /// </summary>
     public void AddHints(int hintsToAdd)
     {
-        hints += hintsToAdd;
+        hints = (int)Math.Clamp((long)hints + hintsToAdd, 0, int.MaxValue);
         SaveToDisk(true);
     }
 

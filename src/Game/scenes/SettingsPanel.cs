@@ -47,6 +47,7 @@ public static class SettingsPanel
         var vibration = Switch(window, "Vibration", "icon_vibration", SwitchSpacing);
         vibration.onClick.AddListener(vibration.gameObject.AddComponent<Settings_VibrationToggle>().Toggle);
         SettingsPrivacyRow.Build(window);
+        NotificationRow.Build(panel, window);
 
         panel.SetActive(false);
 

@@ -64,11 +64,41 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("\"videoSeconds\": 5", settings);
     }
 
+    [Theory]
+    [InlineData("push --data-dir {tmp} FreeHints", 2, "'FreeHints' is not KEY=VALUE")]
+    [InlineData("push --data-dir {tmp} =3", 2, "'=3' is not KEY=VALUE")]
+    [InlineData("push --data-dir {tmp} FreeHints=1 FreeHints=2", 2, "the key 'FreeHints' is given twice")]
+    [InlineData("push --data-dir {tmp}", 2, "Required argument missing")]
+    [InlineData("push --data-dir {tmp} body={long}", 2, "a message holds at most 4096")]
+    [InlineData("push --data-dir {tmp}/none FreeHints=3", 1, "has no data folder at")]
+    [InlineData("push --data-dir {empty} FreeHints=3", 2, "--data-dir needs a folder")]
+    public void A_push_that_cannot_be_sent_says_why_and_writes_nothing(string arguments, int exitCode, string message)
+    {
+        var run = GameProcess.Run(Arguments(arguments));
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(message, run.Error);
+        Assert.Equal(exitCode == 2, run.Output.Contains("Usage:", StringComparison.Ordinal));
+        Assert.False(Directory.Exists(Path.Combine(folder, "inbox")));
+    }
+
+    [Fact]
+    public void A_push_writes_one_message_of_text_values_in_the_inbox_in_the_order_given()
+    {
+        var run = GameProcess.Run(Arguments("push --data-dir {tmp} FreeHints=3 body=one=two"));
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(folder, "inbox")));
+        Assert.Contains(file, run.Output);
+        Assert.Equal("""{"FreeHints":"3","body":"one=two"}""", System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.ToJsonString());
+    }
+
     string[] Arguments(string line)
     {
         var file = Path.Combine(folder, "plain-file");
         File.WriteAllText(file, "");
-        return line.Replace("{tmp}", folder).Replace("{file}", file).Split(' ');
+        return line.Replace("{tmp}", folder).Replace("{long}", new string('x', 5000)).Replace("{file}", file).Split(' ')
+            .Select(a => a == "{empty}" ? "" : a).ToArray();
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -37,6 +37,11 @@ public class BrokenDataFileTests
         { "ad-network.json", """{"fill":null}""" },
         { "ad-network.json", """{"videoSeconds":1e309}""" },
         { "ad-network.json", null },
+        { "device.json", """{"sdkInt":0}""" },
+        { "device.json", """{"notificationChannels":null}""" },
+        { "device.json", null },
+        { "app-services/messaging-token.json", """{"token":null}""" },
+        { "app-services/messaging-token.json", null },
     };
 
     [Theory]
