@@ -16,7 +16,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
-    readonly BlockfallGame game = new();
+    readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
     volatile bool interrupted;
 
     /// <summary>A boot that got as far as it could: the host, the sound device, the first frame and its sprites, or the exit code it ended with.</summary>

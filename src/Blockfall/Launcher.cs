@@ -33,6 +33,7 @@ public static class Launcher
             Description = "Play a scripted session from FILE: lines of 'FRAME down|move X Y', 'FRAME up', 'FRAME key NAME' (picture pixels from the top left)",
             HelpName = "FILE",
         };
+        var developer = new Option<bool>("--dev") { Description = "Developer keys: A skips to the next level" };
         var dependencyStatus = new Option<string?>("--dependency-status")
         {
             Description = "What the app services' dependency check reports from now on: " + string.Join(", ", Sdks.AppServices.ServicesSettings.DependencyStatusNames),
@@ -67,7 +68,7 @@ public static class Launcher
         };
         var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
-            dataDir, scene, frames, headless, screenshot, input, dependencyStatus, adNetwork, startupTiming,
+            dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus, adNetwork, startupTiming,
             PushCommand.Create(output, error),
         };
         root.Validators.Add(result =>
@@ -94,7 +95,8 @@ public static class Launcher
                 parsed.GetValue(frames),
                 parsed.GetValue(headless),
                 parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
-                script);
+                script,
+                parsed.GetValue(developer));
             if (DataFolder.Prepare(options.DataFolder) is { } problem)
             {
                 error.WriteLine(problem);

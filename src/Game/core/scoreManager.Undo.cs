@@ -55,7 +55,8 @@ public sealed partial class scoreManager
     }
 
     /// <summary>
-    /// Whether the undo request being raised now is carried out: the board rests and a move has been made,
+    /// Whether the undo request being raised now is carried out: the board rests (no resolution runs and
+    /// no committed swap still animates, so the history holds the board being undone) and a move has been made,
     /// judged once per request on the state before any listener acted. The listeners of one request (this
     /// board and the level controller) each count the requests they hear, so whichever hears it first
     /// decides and the other reads the same answer.
@@ -67,7 +68,7 @@ public sealed partial class scoreManager
         {
             decidedRequest = requestsHeard;
             // A board still gliding back from the last undo counts as resting: the glide lands at once.
-            decision = (!calculating || Glide.isGliding) && touchScript != null && touchScript.currentMoves > 0;
+            decision = (!calculating || Glide.isGliding) && touchScript != null && !touchScript.isSwapping && touchScript.currentMoves > 0;
         }
         return decision;
     }

@@ -32,11 +32,7 @@ public static class LevelScene
         var complete = fireworks.AddComponent<LevelCompletePFX>();
         Emitter(fireworks, lifetime: 1.3f, size: 0.26f, gravity: 0.15f, spread: 4f);
 
-        var arrows = new SceneObject("Hint Arrows");
-        var arrowSprite = arrows.AddComponent<SpriteRenderer>();
-        arrowSprite.sprite = Resources.LoadSprite("Sprites/arrows_h", 200f);
-        arrowSprite.sortingOrder = 10;
-        arrows.AddComponent<HintPulse>();
+        var arrows = HintArrowsMarker();
 
         var blocks = BlockTemplates.All();
         var board = new SceneObject("Board");
@@ -57,6 +53,24 @@ public static class LevelScene
 
         var back = new SceneObject("Back Key").AddComponent<BackKey>();
         back.onBack.AddListener(() => SceneManager.LoadScene(MenuScene.Name));
+    }
+
+    /// <summary>
+    /// The hint marker, made for a horizontal move (turned for a vertical one): a frame round the move's two
+    /// cells, over the blocks' rims only, and a badge on the seam between them, clear of both glyphs.
+    /// </summary>
+    static SceneObject HintArrowsMarker()
+    {
+        var arrows = new SceneObject("Hint Arrows");
+        var frame = new SceneObject("Frame", arrows).AddComponent<SpriteRenderer>();
+        frame.sprite = Resources.LoadSprite("Sprites/hint_frame", 150f);
+        frame.drawSize = new Vector2(2, 1) * BoardShape.CellSize + new Vector2(0.16f, 0.16f);
+        frame.sortingOrder = 10;
+        var badge = new SceneObject("Badge", arrows).AddComponent<SpriteRenderer>();
+        badge.sprite = Resources.LoadSprite("Sprites/hint_badge", 128 / 0.36f);
+        badge.sortingOrder = 11;
+        badge.gameObject.AddComponent<HintPulse>();
+        return arrows;
     }
 
     static Template TutorialTemplate() => new("Tutorial Hand", obj =>
@@ -160,7 +174,7 @@ public static class LevelScene
             }
     }
 
-    /// <summary>The floor: its top at the lower edge of the bottom row, wide enough for any block pushed off the sides.</summary>
+    /// <summary>The floor: its top at the lower edge of the bottom row, under every column.</summary>
     static void Floor()
     {
         const float floorDepth = 1;

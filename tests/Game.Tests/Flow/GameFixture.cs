@@ -18,11 +18,11 @@ public sealed class GameFixture : IDisposable
     readonly LevelOverlay overlay;
     readonly bool ownsFolder;
 
-    public GameFixture(string? dataFolder = null, string? playerData = null, params (int stage, int level, string text)[] levels)
+    public GameFixture(string? dataFolder = null, string? playerData = null, bool developerKeys = false, params (int stage, int level, string text)[] levels)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "blockfall-flow-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(new BlockfallGame(), DataFolder);
+        Host = new GameHost(new BlockfallGame { DeveloperKeys = developerKeys }, DataFolder);
         overlay = new LevelOverlay();
         foreach (var (stage, level, text) in levels) overlay.Write(stage, level, text);
         if (playerData != null) File.WriteAllText(Path.Combine(DataFolder, "Player.Data"), playerData);

@@ -53,6 +53,24 @@ public class LevelFlowTests
         Assert.DoesNotContain(events, e => e.StartsWith("Stage Select - ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 6)]
+    public void The_level_skip_key_answers_only_in_a_run_with_the_developer_keys(bool developerKeys, int levelAfter)
+    {
+        using var game = new GameFixture(developerKeys: developerKeys, levels: [(2, 5, twoBlocks), (2, 6, twoBlocks)]);
+        PlayerData.currentStage = 2;
+        PlayerData.currentLevel = 5;
+        game.Start("level1");
+        var board = SceneObject.FindFirst<scoreManager>();
+
+        game.Host.PressKey(Key.A);
+        game.Host.Step(3);
+
+        Assert.Equal(levelAfter, PlayerData.currentLevel);
+        Assert.Equal(developerKeys, !ReferenceEquals(board, SceneObject.FindFirst<scoreManager>()));
+    }
+
     [Fact]
     public void Retry_starts_the_same_level_over_with_its_full_allowance_and_no_undos()
     {

@@ -50,7 +50,7 @@ public sealed class BoardFixture : IDisposable
     public string[] Board()
     {
         var board = BoardGeometry.ReadBoard(Score.blockList);
-        Assert.False(board.HasBlocksOffBoard, $"a block stands off the board:\n{board}");
+        Assert.False(board.HasBlocksAboveTop, $"a block stands above the board:\n{board}");
         return board.ToLines();
     }
 
