@@ -16,7 +16,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
-    readonly BlockfallGame game = new();
+    readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
     volatile bool interrupted;
 
     /// <summary>A boot that got as far as it could: the host, the sound device, the first frame and its sprites, or the exit code it ended with.</summary>
@@ -104,6 +104,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     {
         backend.TakeUp(sprites);
         var fixedClock = options.Input != null || options.Screenshot != null;
+        // A player's run counts the daily offer's hours by the system's date; the host's own date, which
+        // moves only with its frames, stays for runs on its fixed clock.
+        if (!fixedClock) WallClock.Use(TimeProvider.System);
         var frameRate = 0;
         var drawn = firstFrame;
         for (var frame = 1; ; frame++)

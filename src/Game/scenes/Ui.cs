@@ -26,6 +26,12 @@ public static class Ui
     public static readonly Color Sky = Color.FromBytes(140, 200, 255);
     public static readonly Color Shade = Color.FromBytes(8, 10, 30, 170);
 
+    /// <summary>
+    /// The strip along the bottom of the picture that the banner advert takes (a standard banner of 50
+    /// points is 169 pixels of the 1080-pixel-wide picture): nothing a player needs may sit in it.
+    /// </summary>
+    public const float BannerStrip = 180;
+
     /// <summary>A screen layer scaled from the design resolution.</summary>
     public static SceneObject Layer(string name, int order)
     {
@@ -36,26 +42,18 @@ public static class Ui
     }
 
     /// <summary>A box anchored at a point of its parent (its pivot the same point unless given).</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.pivot = pivot ?? anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return obj;
-    }
+    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        Widget.Place(parent, name, anchor, position, size, pivot);
 
     /// <summary>A box covering its parent.</summary>
-    public static SceneObject Fill(SceneObject parent, string name)
+    public static SceneObject Fill(SceneObject parent, string name) => Widget.Cover(parent, name);
+
+    /// <summary>A direct child of an object by name.</summary>
+    public static SceneObject Child(SceneObject parent, string name)
     {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        return obj;
+        for (var i = 0; i < parent.transform.childCount; i++)
+            if (parent.transform.GetChild(i).gameObject is { } child && child.name == name) return child;
+        throw new InvalidOperationException($"{parent.name} has no child {name}");
     }
 
     /// <summary>A sprite of the game's art; an empty name for none (a plain rectangle).</summary>
@@ -91,8 +89,9 @@ public static class Ui
     {
         var obj = Box(parent, name, anchor, position, new Vector2(diameter, diameter));
         var button = MakeButton(obj, "button_round", face, sliced: false, onClick);
-        Picture(Fill(obj, "Icon"), icon, DarkInk).preserveAspect = true;
-        obj.transform.GetChild(0).gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-diameter * 0.45f, -diameter * 0.45f);
+        var picture = Picture(Fill(obj, "Icon"), icon, DarkInk);
+        picture.preserveAspect = true;
+        picture.rectTransform.sizeDelta = new Vector2(-diameter * 0.45f, -diameter * 0.45f);
         return button;
     }
 
@@ -150,13 +149,15 @@ public static class Ui
     public static AnimationCurve EaseOut => new(new Keyframe(0, 0, 0, 2.2f), new Keyframe(1, 1, 0, 0));
 
     /// <summary>
-    /// A sheet that rises from below over a dimmed screen, with a card in the middle headed by a title.
-    /// The dim takes the pointer, so nothing under the sheet can be pressed while it shows.
+    /// A sheet that rises from below over a dimming shade, with a card in the middle headed by a title.
+    /// The shade fades on its own and takes the pointer while it shows, so nothing under the sheet can be
+    /// pressed.
     /// </summary>
-    public static (PanelTransition sheet, SceneObject card) Sheet(SceneObject layer, string name, string title, Vector2 cardSize)
+    public static (SlidingSheet sheet, SceneObject card) Sheet(SceneObject layer, string name, string title, Vector2 cardSize)
     {
-        var sheet = SlidingPanel(layer, name, PanelTransition.StartPosition.Downwards);
-        Picture(sheet.gameObject, "", Shade, takesPointer: true);
+        var shade = Picture(Fill(layer, name + " Shade"), "", Shade).gameObject.AddComponent<ShadeFade>();
+        var sheet = SlidingPanel(layer, name, PanelTransition.StartPosition.Downwards).gameObject.AddComponent<SlidingSheet>();
+        sheet.shade = shade;
         var card = Box(sheet.gameObject, "Card", Centre, Vector2.Zero, cardSize);
         Picture(card, "panel", sliced: true, takesPointer: true);
         Label(card, "Title", title, 96, Top, new Vector2(0, -50), new Vector2(cardSize.X - 80, 130), DarkInk);

@@ -63,6 +63,10 @@ public class PlaySoakTests(ITestOutputHelper output)
             GameEvents.OnLevelFailed += () => lost = true;
             PlayerData.currentStage = 1;
             PlayerData.currentLevel = 1;
+            // Consent given before, so the consent dialog does not cover the board.
+            Velk.GDPR.GDPR.Consent = true;
+            // No advert to show, so none comes up over the board between levels.
+            File.WriteAllText(Path.Combine(host.DataFolder, "ad-network.json"), "{\"fill\": false}");
             host.Start("level1");
             host.Step();
             BeginLevel();
@@ -101,7 +105,7 @@ public class PlaySoakTests(ITestOutputHelper output)
                 var counted = Accepted + Undone;
                 Act();
                 stalled = Accepted + Undone == counted ? stalled + 1 : 0;
-                Assert.True(stalled < 500, $"500 actions in a row changed nothing, level {PlayerData.currentStage}-{PlayerData.currentLevel}, moves {Touch.currentMoves}/{Touch.maxMoves}, {Score.blockList.Count} blocks, over the first: {(Score.blockList.Count > 0 ? EventSystem.Raycast(host.WorldToScreen(Score.blockList[0].transform.position))?.gameObject.name : "")}, calculating {Score.calculating}; lately:\n{string.Join("\n", recent)}");
+                Assert.True(stalled < 500, $"500 actions in a row changed nothing, level {PlayerData.currentStage}-{PlayerData.currentLevel}, moves {Touch.currentMoves}/{Touch.maxMoves}, {Score.blockList.Count} blocks, over the first: {(Score.blockList.Count > 0 ? EventSystem.Raycast(host.WorldToScreen(Score.blockList[0].transform.position))?.gameObject.transform.parent?.gameObject.name : "")}, calculating {Score.calculating}; lately:\n{string.Join("\n", recent)}");
                 Actions++;
                 // Now and then the next action comes while the board still resolves.
                 if (random.Next(4) == 0) Wait(random.Next(0, 20));
