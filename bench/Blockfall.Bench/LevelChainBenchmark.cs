@@ -43,6 +43,8 @@ public class LevelChainBenchmark : IDisposable
         overlay.Write(1, 1, string.Join("\n", rows) + "\n9\n");
         PlayerData.currentStage = 1;
         PlayerData.currentLevel = 1;
+        // Consent given before, so the consent dialog does not cover the board.
+        Velk.GDPR.GDPR.Consent = true;
         host.Start("level1");
         host.Step();
         for (var chain = 0; chain < 2; chain++)

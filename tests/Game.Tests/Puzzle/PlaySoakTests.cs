@@ -141,13 +141,7 @@ public class PlaySoakTests(ITestOutputHelper output)
             var blocks = Score.blockList;
             Vector3 from;
             if (blocks.Count > 0 && random.Next(10) < 8) from = blocks[random.Next(blocks.Count)].transform.position;
-            else
-            {
-                from = BoardGeometry.CellCentre(random.Next(-1, BoardShape.Rows + 1), random.Next(-2, BoardShape.Columns + 2));
-                // A press on an empty cell just left of a block picks that block from beside it, and its
-                // drag can put two blocks in one cell: a fault of the press rule, left to the touch tests.
-                if (Physics2D.Raycast(from, Vector3.UnitX, BoardShape.CellSize) is { } beside && beside && !beside.gameObject!.CompareTag("ground")) return;
-            }
+            else from = BoardGeometry.CellCentre(random.Next(-1, BoardShape.Rows + 1), random.Next(-2, BoardShape.Columns + 2));
             // The level's buttons (home, hint, settings) would leave the level; the undo button is pressed on purpose.
             if (EventSystem.Raycast(host.WorldToScreen(from)) != null) return;
             var direction = random.Next(4) switch { 0 => Vector3.UnitX, 1 => -Vector3.UnitX, 2 => Vector3.UnitY, _ => -Vector3.UnitY };
@@ -160,13 +154,9 @@ public class PlaySoakTests(ITestOutputHelper output)
             host.Drag(from, to, frames);
         }
 
-        /// <summary>
-        /// The undo button, between moves or while the board resolves. Not while a swap animates: that
-        /// the board refuses an undo then is its own rule, held by its own tests.
-        /// </summary>
+        /// <summary>The undo button, at any moment: between moves, while a swap animates, while the board resolves.</summary>
         void PressUndo()
         {
-            if (Touch.isSwapping) return;
             presses++;
             Note("undo");
             host.Tap(SceneObject.Find("Undo Button")!.GetComponent<RectTransform>()!.GetScreenRect().center);
