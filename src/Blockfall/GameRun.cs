@@ -49,6 +49,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
     int RunHeadless()
     {
         if (Boot() is { } failure) return failure;
+        BackgroundWork.WaitEachFrame = true;
         for (var frame = 1; !Finished(frame - 1); frame++)
             GameLoop.Frame(GameHost.FrameSeconds, Scripted(frame, default));
         return Outcome();

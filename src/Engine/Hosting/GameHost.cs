@@ -24,6 +24,7 @@ public sealed class GameHost : IDisposable
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "game-host-" + Guid.NewGuid().ToString("N"));
         foreach (var a in game.Assemblies) FreshRun.Register(a);
         FreshRun.Begin(DataFolder);
+        BackgroundWork.WaitEachFrame = true;
         Application.Identify(game.Product);
         Log.echoToStandardError = false;
         Audio = new RecordingAudio();
