@@ -8,6 +8,10 @@ public sealed partial class scoreManager
     int undoRequestsSeen;
     int decidedRequest;
     bool decision;
+    int restCount;
+
+    /// <summary>How many times the board has been set down at rest: when it was built, after every move and every undo.</summary>
+    public int RestCount => restCount;
 
     List<Vector3> UndoSlot(int n) => n switch { 0 => undoList0, 1 => undoList1, 2 => undoList2, 3 => undoList3, _ => undoList4 };
 
@@ -34,6 +38,7 @@ public sealed partial class scoreManager
         slot.Clear();
         foreach (var block in allBlocksList) slot.Add(block.transform.position);
         SetUndoBlocks(overwriting);
+        restCount++;
     }
 
     /// <summary>
@@ -81,6 +86,7 @@ public sealed partial class scoreManager
             for (var i = 0; i < slot.Count && i < allBlocksList.Count; i++) allBlocksList[i].transform.position = slot[i];
         }
         ReAddBlocks();
+        restCount++;
     }
 
     void ReAddBlocks()

@@ -67,6 +67,9 @@ public sealed partial class scoreManager : Behaviour
 
     public bool LevelEnded => levelEnded;
 
+    /// <summary>No resolution runs and no committed swap still animates: the board stands as the player sees it.</summary>
+    public bool Resting => !calculating && touchScript is not { isSwapping: true };
+
     protected override void OnFirstFrame()
     {
         instance = this;

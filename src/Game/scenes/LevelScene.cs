@@ -40,11 +40,12 @@ public static class LevelScene
         score.boxDestroyPFX = bursts;
         score.levelCompletePFX = complete;
         board.AddComponent<levelManager>().hintArrows = arrows;
+        var outlook = board.AddComponent<BoardOutlook>();
 
         var tutorial = new SceneObject("Tutorial");
         tutorial.AddComponent<SpawnFirstLevelTutorialAnimation>().tutorialAnimation = TutorialTemplate();
 
-        Hud(board.GetComponent<levelBuilder>()!);
+        outlook.notice = Hud(board.GetComponent<levelBuilder>()!);
         AudioPlayers.Build();
         LevelEndScreens.Build(Ui.Layer("Level End", 5));
 
@@ -78,8 +79,11 @@ public static class LevelScene
         obj.AddComponent<TutorialHand>();
     });
 
-    /// <summary>The level's screen layer: level and moves at the top, the stars, the undo button, a message for a broken level.</summary>
-    static void Hud(levelBuilder builder)
+    /// <summary>
+    /// The level's screen layer: level and moves at the top, the stars, the undo button, a message for a
+    /// broken level, and the notice for a board that can no longer be cleared.
+    /// </summary>
+    static UnwinnableNotice Hud(levelBuilder builder)
     {
         var hud = Ui.Layer("Level HUD", 0);
 
@@ -98,6 +102,8 @@ public static class LevelScene
         Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -320), 140, Ui.Sky, home.Load).WithClick();
         SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -320), 140);
 
+        // Drawn under the undo button: the glow with which the notice of a lost board points at it.
+        var undoGlow = Ui.Picture(Ui.Box(hud, "Undo Glow", Ui.BottomLeft, new Vector2(20, 40), new Vector2(330, 330)), "particle", Color.FromBytes(255, 236, 170));
         var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Ui.Gold);
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
@@ -106,6 +112,22 @@ public static class LevelScene
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
         message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;
+        return Notice(hud, undoGlow);
+    }
+
+    /// <summary>
+    /// Between the home and settings buttons, over no block: the notice that the level can no longer be
+    /// won, pointing with a glow at the undo button.
+    /// </summary>
+    static UnwinnableNotice Notice(SceneObject hud, Image undoGlow)
+    {
+        var box = Ui.Box(hud, "Unwinnable Notice", Ui.Top, new Vector2(0, -305), new Vector2(680, 170));
+        Ui.Picture(box, "panel", Color.FromBytes(255, 240, 236, 240), sliced: true);
+        var words = Ui.Text(Ui.Fill(box, "Words"), "", 36, Ui.DarkInk);
+        var notice = box.AddComponent<UnwinnableNotice>();
+        notice.message = words;
+        notice.wayBack = undoGlow;
+        return notice;
     }
 
     /// <summary>The hint button: its state as its caption and the hints owned in a badge on its corner.</summary>
