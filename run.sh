@@ -1,5 +1,36 @@
 #!/usr/bin/env bash
-# Builds and starts the game; options go to the game (./run.sh --help lists them).
+# Starts the game; options go to the game (./run.sh --help lists them). The game is built the first
+# time, and again only when its sources have changed since the last build (or with ./run.sh --build);
+# otherwise the built game starts at once. The build is compiled ahead of time (ReadyToRun), so the
+# game also starts sooner.
 set -euo pipefail
 cd "$(dirname "$0")"
-exec dotnet run --project src/Blockfall -c Release -- "$@"
+
+out=out/game
+stamp=$out/.sources
+
+# Every input of the build: each file's path, size and time of change, so an edit, a new file or a
+# removed one all count. Build output (bin, obj) is left out.
+sources() {
+  find src Directory.Build.props $(ls -d Directory.Packages.props global.json .editorconfig 2>/dev/null) \
+    \( -name bin -o -name obj \) -prune -o -type f -printf '%p %s %T@\n' | LC_ALL=C sort | sha256sum
+}
+
+build=false
+args=()
+for arg in "$@"; do
+  if [[ $arg == --build ]]; then build=true; else args+=("$arg"); fi
+done
+
+now=$(sources)
+if [[ $build == false && ( ! -f $out/Blockfall.dll || ! -f $stamp || $(<"$stamp") != "$now" ) ]]; then
+  build=true
+fi
+if [[ $build == true ]]; then
+  echo "Building the game..." >&2
+  dotnet publish src/Blockfall -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    -o "$out" --nologo -v quiet >&2
+  # The sources as they were when the build began: an edit made during the build builds again next time.
+  echo "$now" >"$stamp"
+fi
+exec dotnet "$out/Blockfall.dll" "${args[@]}"

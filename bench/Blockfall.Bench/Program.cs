@@ -12,8 +12,11 @@ public static class Program
             .ToList();
         if (DisplayCheck.Problem() is { } noDisplay)
         {
-            benchmarks.Remove(typeof(WindowedDrawBenchmark));
-            Console.WriteLine($"{nameof(WindowedDrawBenchmark)} skipped: {noDisplay}");
+            foreach (var windowed in (Type[])[typeof(WindowedDrawBenchmark), typeof(WindowedFrameBenchmark), typeof(StartupBenchmark)])
+            {
+                benchmarks.Remove(windowed);
+                Console.WriteLine($"{windowed.Name} skipped: {noDisplay}");
+            }
         }
         BenchmarkSwitcher.FromTypes([.. benchmarks]).Run(args);
     }

@@ -8,9 +8,9 @@ namespace Blockfall.Bench;
 
 /// <summary>
 /// The probe scene's picture shown in a window, through the desktop backend, against a bare loop of
-/// library calls that draws the same sprites and labels the same way (into a picture of the design
-/// size, letterboxed into the window) from positions worked out once. The ratio is what the backend's
-/// walk over the draw list costs. Needs a display (Xvfb will do); frames are not paced.
+/// library calls that draws the same sprites and labels the same way (straight into the window, scaled
+/// into its letterboxed rectangle) from positions worked out once. The ratio is what the backend's walk
+/// over the draw list costs. Needs a display (Xvfb will do); frames are not paced.
 /// </summary>
 [MemoryDiagnoser]
 public class WindowedDrawBenchmark
@@ -21,7 +21,6 @@ public class WindowedDrawBenchmark
     DesktopBackend backend = null!;
     DrawList list = null!;
 
-    RenderTexture2D picture;
     Font font;
     readonly Dictionary<string, Texture2D> textures = [];
     BareSprite[] sprites = [];
@@ -41,10 +40,10 @@ public class WindowedDrawBenchmark
         DesktopBackend.SetFrameRate(0);
         list = GameLoop.LastFrame;
 
-        picture = Raylib.LoadRenderTexture(Screen.width, Screen.height);
-        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.width, Screen.height);
         font = Raylib.LoadFontEx(Resources.FullPath(FontPath), 128, null, 0);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         ground = Bytes(list.clearColor);
         var bareSprites = new List<BareSprite>();
         var bareLabels = new List<BareLabel>();
@@ -53,14 +52,18 @@ public class WindowedDrawBenchmark
             if (item.kind == DrawKind.Sprite && item.sprite is { } sprite)
             {
                 var texture = Texture(sprite.texturePath);
+                var centre = box.ToWindow(item.centre);
+                var size = item.size * box.Scale;
                 bareSprites.Add(new BareSprite(texture, new Rectangle(0, 0, texture.Width, texture.Height),
-                    new Rectangle(item.centre.X, item.centre.Y, item.size.X, item.size.Y), item.size / 2, item.rotation, Bytes(item.color)));
+                    new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, item.rotation, Bytes(item.color)));
             }
             else if (item.kind == DrawKind.Text && item.text is { } text)
             {
-                var size = Raylib.MeasureTextEx(font, text, item.fontSize, 0);
-                var position = new Vector2(item.left + (item.width - size.X) / 2, item.top + (item.height - size.Y) / 2);
-                bareLabels.Add(new BareLabel(text, position, item.fontSize, Bytes(item.color)));
+                var rect = box.ToWindow(item.rect);
+                var fontSize = item.fontSize * box.Scale;
+                var size = Raylib.MeasureTextEx(font, text, fontSize, 0);
+                var position = new Vector2(rect.X + (rect.Z - size.X) / 2, rect.Y + (rect.W - size.Y) / 2);
+                bareLabels.Add(new BareLabel(text, position, fontSize, Bytes(item.color)));
             }
         }
         sprites = [.. bareSprites];
@@ -69,19 +72,13 @@ public class WindowedDrawBenchmark
             throw new InvalidOperationException($"The probe scene drew {sprites.Length} sprites and {labels.Length} labels");
     }
 
-    [Benchmark(Baseline = true, Description = "Bare library loop: 60 sprites, 6 labels, letterboxed")]
+    [Benchmark(Baseline = true, Description = "Bare library loop: 60 sprites, 6 labels, scaled into the window")]
     public void BareLoop()
     {
-        Raylib.BeginTextureMode(picture);
+        Raylib.BeginDrawing();
         Raylib.ClearBackground(ground);
         foreach (var s in sprites) Raylib.DrawTexturePro(s.texture, s.source, s.destination, s.origin, s.rotation, s.tint);
         foreach (var l in labels) Raylib.DrawTextEx(font, l.text, l.position, l.size, 0, l.color);
-        Raylib.EndTextureMode();
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), picture.Texture.Width, picture.Texture.Height);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
-            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 
@@ -93,7 +90,6 @@ public class WindowedDrawBenchmark
     {
         foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
         Raylib.UnloadFont(font);
-        Raylib.UnloadRenderTexture(picture);
         backend.Dispose();
         run.Dispose();
     }

@@ -5,33 +5,28 @@ using Velk;
 namespace Blockfall;
 
 /// <summary>
-/// One run of the game: a fresh run in the data folder, the game installed and booted in its scene, then
-/// frames until the window closes, the game quits or the frame count is reached. Each frame the backend
-/// reads the input, the engine runs the frame, the backend shows its picture.
+/// One run of the game, booted by the host the tests use (a fresh run in the data folder, the game
+/// installed, its first scene built), then frames until the window closes, the game quits or the frame
+/// count is reached. In the window each frame the backend reads the input, the host runs the frame, the
+/// backend shows its picture; headless, the frames run on the host's fixed clock. A scripted session or
+/// a screenshot also runs on the fixed clock in the window, so a frame number always shows the same
+/// moment. The window opens while the game boots on another thread, up to its first frame's picture.
 /// </summary>
-public sealed class GameRun(LaunchOptions options, TextWriter error)
+public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog startup)
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
     readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
     volatile bool interrupted;
 
+    /// <summary>A boot that got as far as it could: the host, the sound device, the first frame and its sprites, or the exit code it ended with.</summary>
+    sealed record Booted(GameHost? Host, IAudioOutput? Speakers, DrawList? FirstFrame, DecodedSprites? Sprites, int? Failure);
+
     public int Run()
     {
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
             error.WriteLine(noDisplay);
-            return Launcher.Failure;
-        }
-        foreach (var assembly in game.Assemblies) FreshRun.Register(assembly);
-        try
-        {
-            FreshRun.Begin(options.DataFolder);
-            Application.Identify(game.Product);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"Blockfall cannot use the data folder '{options.DataFolder}': {e.Message}");
             return Launcher.Failure;
         }
         Console.CancelKeyPress += Interrupt;
@@ -42,36 +37,93 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
         finally
         {
             Console.CancelKeyPress -= Interrupt;
-            FreshRun.End();
         }
     }
 
     int RunHeadless()
     {
-        if (Boot() is { } failure) return failure;
-        BackgroundWork.WaitEachFrame = true;
-        for (var frame = 1; !Finished(frame - 1); frame++)
-            GameLoop.Frame(GameHost.FrameSeconds, Scripted(frame, default));
-        return Outcome();
+        if (MakeHost(out var host) is { } noHost) return noHost;
+        using (host)
+        {
+            if (Boot(host) is { } failure) return failure;
+            for (var frame = 1; !Finished(frame - 1); frame++)
+                host.Frame(Scripted(frame, default));
+            return Outcome(host);
+        }
     }
 
     int RunWindowed()
     {
-        using var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath }, out var problem);
-        if (backend == null)
+        if (DesktopBackend.LoadLibrary() is { } noLibrary)
         {
-            error.WriteLine(problem);
+            error.WriteLine(noLibrary);
             return Launcher.Failure;
         }
-        if (Boot() is { } failure) return failure;
-        var frameRate = 0;
-        for (var frame = 1; !Finished(frame - 1) && !backend.CloseRequested; frame++)
+        // Opening the window and booting the game each take a while and need nothing of each other.
+        var booting = Task.Run(BootForWindow);
+        var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath, Title = game.Product.ProductName }, out var problem);
+        var booted = booting.GetAwaiter().GetResult();
+        startup.Mark("window open and game booted");
+        try
         {
-            var wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
-            if (wanted != frameRate) DesktopBackend.SetFrameRate(frameRate = wanted);
-            // The loop clamps the frame's seconds, so a stall (a dragged window) is not a leap in game time.
-            var drawn = GameLoop.Frame(backend.FrameSeconds, Scripted(frame, backend.ReadInput()));
+            if (backend == null)
+            {
+                error.WriteLine(problem);
+                return Launcher.Failure;
+            }
+            if (booted.Failure is { } failure) return failure;
+            return Play(backend, booted.Host!, booted.FirstFrame!, booted.Sprites!);
+        }
+        finally
+        {
+            // The sound device closes before the window, the window before the run ends.
+            booted.Sprites?.Dispose();
+            (booted.Speakers as IDisposable)?.Dispose();
+            backend?.Dispose();
+            booted.Host?.Dispose();
+        }
+    }
+
+    /// <summary>On the boot thread: the run, its speakers, its first scene and first frame, and that frame's sprites decoded.</summary>
+    Booted BootForWindow()
+    {
+        if (MakeHost(out var host) is { } noHost) return new Booted(null, null, null, null, noHost);
+        startup.Mark("fresh run begun, game installed (boot thread)");
+        var speakers = DesktopAudio.Open();
+        host.UsePlatform(speakers, UrlOpener.Open);
+        if (Boot(host) is { } failure) return new Booted(host, speakers, null, null, failure);
+        startup.Mark("first scene built (boot thread)");
+        // The first frame's input is empty: the window has not been shown to take any.
+        var first = host.Frame(Scripted(1, default));
+        var sprites = DecodedSprites.Of(first);
+        startup.Mark("first frame run, its sprites decoded (boot thread)");
+        return new Booted(host, speakers, first, sprites, null);
+    }
+
+    int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites)
+    {
+        backend.TakeUp(sprites);
+        var fixedClock = options.Input != null || options.Screenshot != null;
+        // A player's run counts the daily offer's hours by the system's date, and no frame of it waits for
+        // background work; the host's own date, which moves only with its frames, and its frames that wait
+        // for the work begun before them, stay for runs on its fixed clock.
+        if (!fixedClock)
+        {
+            WallClock.Use(TimeProvider.System);
+            BackgroundWork.WaitEachFrame = false;
+        }
+        var frameRate = 0;
+        var drawn = firstFrame;
+        for (var frame = 1; ; frame++)
+        {
+            if (frame > 1)
+            {
+                // The loop clamps the frame's seconds, so a stall (a dragged window) is not a leap in game time.
+                var seconds = fixedClock ? GameHost.FrameSeconds : backend.FrameSeconds;
+                drawn = host.Frame(Scripted(frame, backend.ReadInput()), seconds);
+            }
             backend.Present(drawn);
+            if (frame == 1) startup.Mark("first frame shown");
             if (options.Screenshot is { } file && frame == options.LastFrame)
             {
                 if (!backend.SaveScreenshot(file))
@@ -81,14 +133,32 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
                 }
                 Log.Info($"Screenshot of frame {frame} written to {file}");
             }
+            if (Finished(frame) || backend.CloseRequested) break;
+            var wanted = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+            if (wanted != frameRate) DesktopBackend.SetFrameRate(frameRate = wanted);
         }
-        return Outcome();
+        return Outcome(host);
     }
 
-    /// <summary>Installs the game and the demo scene and builds the first scene; gives an exit code when that scene does not exist.</summary>
-    int? Boot()
+    /// <summary>The host of the run in the data folder; gives an exit code when the folder cannot be used.</summary>
+    int? MakeHost(out GameHost host)
     {
-        game.Install();
+        try
+        {
+            host = new GameHost(game, options.DataFolder) { FailOnException = false, EchoLog = true };
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Blockfall cannot use the data folder '{options.DataFolder}': {e.Message}");
+            host = null!;
+            return Launcher.Failure;
+        }
+    }
+
+    /// <summary>Adds the demo scene and builds the first scene; gives an exit code when that scene does not exist.</summary>
+    int? Boot(GameHost host)
+    {
         SceneManager.Add(DemoScene.Name, DemoScene.Build);
         var first = options.Scene ?? game.FirstScene;
         if (!SceneManager.Exists(first))
@@ -102,7 +172,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
             return Launcher.Failure;
         }
         Log.Info($"{Application.productName} {Application.version} starts in scene '{first}', data in {options.DataFolder}");
-        GameLoop.Boot(first);
+        host.Start(first);
         return null;
     }
 
@@ -113,10 +183,10 @@ public sealed class GameRun(LaunchOptions options, TextWriter error)
         interrupted || Application.quitRequested || (options.LastFrame is { } last && framesRun >= last);
 
     /// <summary>A run whose game code threw reports it, so a smoke run cannot pass over a fault.</summary>
-    int Outcome()
+    int Outcome(GameHost host)
     {
-        if (Guard.Caught.Count == 0) return Launcher.Success;
-        error.WriteLine($"Game code threw {Guard.Caught.Count} exception(s) during the run; see {Path.Combine(options.DataFolder, "Player.log")}");
+        if (host.Failures.Count == 0) return Launcher.Success;
+        error.WriteLine($"Game code threw {host.Failures.Count} exception(s) during the run; see {Path.Combine(options.DataFolder, "Player.log")}");
         return Launcher.Failure;
     }
 

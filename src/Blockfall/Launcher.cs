@@ -21,6 +21,7 @@ public static class Launcher
         };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
         var frames = new Option<int?>("--frames") { Description = "Exit after this many frames", HelpName = "N" };
+        var startupTiming = new Option<bool>("--startup-timing") { Description = "Write each step of the start with its time since the process began to standard error" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a fixed clock of 1/60 s a frame" };
         var screenshot = new Option<string?>("--screenshot")
         {
@@ -43,6 +44,17 @@ public static class Launcher
             if (!Sdks.AppServices.ServicesSettings.TryParseStatus(result.GetValueOrDefault<string?>(), out _))
                 result.AddError($"--dependency-status must be one of {string.Join(", ", Sdks.AppServices.ServicesSettings.DependencyStatusNames)}.");
         });
+        var adNetwork = new Option<string[]>("--ad-network")
+        {
+            Description = "How the advert network behaves from now on (kept in ad-network.json), one SETTING=VALUE each time: "
+                + string.Join(", ", Sdks.AdNetwork.AdNetworkSettings.Names),
+            HelpName = "SETTING=VALUE",
+        };
+        adNetwork.Validators.Add(result =>
+        {
+            foreach (var setting in result.GetValueOrDefault<string[]>() ?? [])
+                if (Sdks.AdNetwork.AdNetworkSettings.Problem(setting) is { } problem) result.AddError("--ad-network: " + problem);
+        });
         dataDir.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
@@ -56,7 +68,8 @@ public static class Launcher
         };
         var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
-            dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus,
+            dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus, adNetwork, startupTiming,
+            PushCommand.Create(output, error),
         };
         root.Validators.Add(result =>
         {
@@ -92,7 +105,11 @@ public static class Launcher
             // The option's validator has refused a status that does not parse.
             if (parsed.GetValue(dependencyStatus) is { } statusName && Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status))
                 Sdks.AppServices.ServicesSettings.SetDependencyStatus(options.DataFolder, status);
-            return new GameRun(options, error).Run();
+            if (parsed.GetValue(adNetwork) is { Length: > 0 } settings)
+                Sdks.AdNetwork.AdNetworkSettings.Store(options.DataFolder, settings);
+            var startup = parsed.GetValue(startupTiming) ? new StartupLog(error) : StartupLog.Off;
+            startup.Mark("command line read");
+            return new GameRun(options, error, startup).Run();
         });
 
         var result = root.Parse(args);

@@ -12,6 +12,12 @@ public sealed class ClipStack
 
     public bool IsEmpty => areas.Count == 0;
 
+    /// <summary>How many areas are pushed.</summary>
+    public int Depth => areas.Count;
+
+    /// <summary>The area in force, or null when none is.</summary>
+    public PixelRect? Current => areas.Count > 0 ? areas[^1] : null;
+
     /// <summary>Pushes an area (left, top, width, height) and returns the area now in force.</summary>
     public PixelRect Push(Vector4 rect)
     {

@@ -5,49 +5,57 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The game's window. Each frame the loop asks it for the input of the frame, runs the frame, and hands
-/// it the draw list to show. The design space (the engine's screen) is drawn into a texture of its own
-/// size and letterboxed into the window, so the picture is the same at every window size. F11 belongs
-/// to the window: it toggles <see cref="Screen.fullScreen"/>, which the game may also set.
+/// it the draw list to show. The design space (the engine's screen) is drawn straight into the window at
+/// the window's own resolution, scaled into the letterboxed rectangle, with the bars beside it in the
+/// picture's ground colour; screenshots draw the same list into a texture of the full design size. The
+/// window reports and the loop applies: F11 comes to the game as a full-screen request, and the window
+/// follows <see cref="Screen.fullScreen"/> when it shows a frame.
 /// </summary>
 public sealed class DesktopBackend : IDisposable
 {
-    // Blend factors that keep the picture's alpha opaque while colours blend over it.
-    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
     readonly InputLatch latch = new();
     readonly DrawListPainter painter;
-    readonly IAudioOutput audio;
-    RenderTexture2D picture;
+    readonly StillRunCache stills = new();
+    RenderTexture2D screenshot;
+    DrawList? shown;
     bool closed;
 
-    DesktopBackend(DesktopOptions options)
-    {
-        painter = new DrawListPainter(new TextureCache(), TextPainter.Load(Resources.FullPath(options.FontPath)));
-        picture = LoadPicture(Screen.width, Screen.height);
-        audio = RaylibAudio.Open();
-        Platform.audio = audio;
-        Platform.openAddress = UrlOpener.Open;
-    }
+    DesktopBackend(DesktopOptions options) =>
+        painter = new DrawListPainter(textures, TextPainter.Load(options.FontPath));
+
+    readonly TextureCache textures = new();
 
     /// <summary>
-    /// Opens the window and the sound device and installs them as the engine's platform. Gives null and
-    /// the reason when no window can be opened here.
+    /// Loads the window library and takes over its messages; gives the reason when it cannot be loaded
+    /// here, else null. <see cref="TryOpen"/> does it too; call it first to open the sound device on
+    /// another thread while the window opens.
     /// </summary>
-    public static DesktopBackend? TryOpen(DesktopOptions options, out string problem)
+    public static string? LoadLibrary()
     {
-        problem = DisplayCheck.Problem() ?? "";
-        if (problem.Length > 0) return null;
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            WindowLibraryLog.Install();
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
-            problem = $"The graphics library could not be loaded ({e.Message}). It needs glibc 2.35 or newer and the X11 and OpenGL libraries.";
-            return null;
+            return $"The graphics library could not be loaded ({e.Message}). It needs glibc 2.35 or newer and the X11 and OpenGL libraries.";
         }
+    }
+
+    /// <summary>
+    /// Opens the window. Gives null and the reason when no window can be opened here. It needs nothing
+    /// of the run (the font is found when text is first drawn), so a run may boot on another thread meanwhile.
+    /// </summary>
+    public static DesktopBackend? TryOpen(DesktopOptions options, out string problem)
+    {
+        problem = DisplayCheck.Problem() ?? LoadLibrary() ?? "";
+        if (problem.Length > 0) return null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        WindowLibraryLog.Opening = options.Title;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        WindowLibraryLog.Opening = null;
         if (!Raylib.IsWindowReady())
         {
             problem = "The window could not be opened (no OpenGL 3.3 support?).";
@@ -69,7 +77,8 @@ public sealed class DesktopBackend : IDisposable
     /// <summary>
     /// The input of the coming frame, from the poll made when the last frame was shown. The window library
     /// keeps no queue of mouse buttons: a press and its release that arrive within one poll (a synthetic
-    /// click) leave no trace, while keys come from its key queue and are never lost.
+    /// click) leave no trace, while keys come from its key queue and are never lost. F11 is the window's
+    /// own key: it is reported as a full-screen request, not as a key of the game.
     /// </summary>
     public InputSnapshot ReadInput()
     {
@@ -86,12 +95,6 @@ public sealed class DesktopBackend : IDisposable
             if (Raylib.IsKeyDown(keyboard)) keysHeld.Add(key);
         }
         keysPressed.Remove(Key.None);
-        if (keysPressed.Contains(Key.F11))
-        {
-            Screen.fullScreen = !Screen.fullScreen;
-            keysPressed.Remove(Key.F11);
-        }
-        keysHeld.Remove(Key.F11);
 
         latch.Add(new WindowPoll(
             Raylib.GetMousePosition(),
@@ -102,46 +105,56 @@ public sealed class DesktopBackend : IDisposable
             keysHeld,
             Raylib.IsWindowFocused(),
             Raylib.IsWindowMinimized()));
-        return latch.Take(Letterbox());
+        var snapshot = latch.Take(Letterbox());
+        snapshot.fullScreenToggled = snapshot.keysPressed.Contains(Key.F11);
+        snapshot.keysPressed.Remove(Key.F11);
+        snapshot.keysHeld.Remove(Key.F11);
+        return snapshot;
     }
 
-    /// <summary>Draws the frame's list into the picture, letterboxes the picture into the window and shows it.</summary>
+    /// <summary>Makes textures of sprites decoded ahead (the first frame's, decoded while the window opened).</summary>
+    public void TakeUp(DecodedSprites decoded) => textures.TakeUp(decoded);
+
+    /// <summary>Draws the frame's list into the window, at the window's resolution, and shows it.</summary>
     public void Present(DrawList list)
     {
+        WindowLibraryLog.HandOn();
         FollowFullScreen();
-        if (picture.Texture.Width != Screen.width || picture.Texture.Height != Screen.height)
-        {
-            Raylib.UnloadRenderTexture(picture);
-            picture = LoadPicture(Screen.width, Screen.height);
-        }
-
-        Raylib.BeginTextureMode(picture);
-        Raylib.ClearBackground(RaylibColor.From(list.clearColor));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        painter.Paint(list);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
         var box = Letterbox();
-        var shake = ScreenShake.Offset * box.Scale;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored upside down: a negative source height turns the picture up.
-        Raylib.DrawTexturePro(
-            picture.Texture,
-            new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height),
-            new Rectangle(box.OffsetX + shake.X, box.OffsetY + shake.Y, box.Width, box.Height),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
+        // The bars continue the picture's ground, so the picture does not sit in a black frame.
+        Raylib.ClearBackground(RaylibColor.From(list.clearColor));
+        DesktopBlending.Begin();
+        painter.Paint(list, box.Shifted(ScreenShake.Offset * box.Scale), stills);
+        DesktopBlending.End();
         Raylib.EndDrawing();
+        shown = list;
     }
 
-    /// <summary>Writes the last picture shown as a PNG at full design size; false (and a log line) when it cannot.</summary>
+    /// <summary>
+    /// Writes the picture last shown as a PNG at full design size (drawn again into a texture of that
+    /// size, without the shake); false (and a log line) when it cannot.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
-        var image = Raylib.LoadImageFromTexture(picture.Texture);
+        if (shown == null)
+        {
+            Log.Error($"Screenshot could not be written to {path}: no frame has been shown");
+            return false;
+        }
+        if (screenshot.Texture.Width != Screen.width || screenshot.Texture.Height != Screen.height)
+        {
+            if (screenshot.Id != 0) Raylib.UnloadRenderTexture(screenshot);
+            screenshot = Raylib.LoadRenderTexture(Screen.width, Screen.height);
+        }
+        Raylib.BeginTextureMode(screenshot);
+        Raylib.ClearBackground(RaylibColor.From(shown.clearColor));
+        DesktopBlending.Begin();
+        painter.Paint(shown, Desktop.Letterbox.FullSize(Screen.width, Screen.height), cache: null);
+        DesktopBlending.End();
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(screenshot.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref image);
@@ -162,8 +175,8 @@ public sealed class DesktopBackend : IDisposable
         }
     }
 
-    Letterbox Letterbox() =>
-        Desktop.Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), picture.Texture.Width, picture.Texture.Height);
+    static Letterbox Letterbox() =>
+        Desktop.Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.width, Screen.height);
 
     /// <summary>Covers the monitor without changing its mode, so the letterbox keeps working at its own resolution.</summary>
     static void FollowFullScreen()
@@ -171,23 +184,14 @@ public sealed class DesktopBackend : IDisposable
         if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
-    static RenderTexture2D LoadPicture(int width, int height)
-    {
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        return target;
-    }
-
-    /// <summary>Unloads pictures, fonts and sounds, then closes the sound device, then the window.</summary>
+    /// <summary>Unloads pictures and fonts, then closes the window (close the sound device first).</summary>
     public void Dispose()
     {
         if (closed) return;
         closed = true;
         painter.Dispose();
-        Raylib.UnloadRenderTexture(picture);
-        if (audio is IDisposable speakers) speakers.Dispose();
-        Platform.audio = new SilentAudio();
-        Platform.openAddress = _ => { };
+        stills.Dispose();
+        if (screenshot.Id != 0) Raylib.UnloadRenderTexture(screenshot);
         Raylib.CloseWindow();
     }
 }

@@ -5,63 +5,116 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Turns a frame's draw list into drawing calls on the current target, in list order: sprites (whole,
-/// filled from the left, or sliced into nine patches), rectangles, text and nested clip areas.
+/// filled from the left, or sliced into nine pieces), rectangles, text and nested clip areas. Design
+/// pixels are mapped through a letterbox into the target's pixels, so the picture is drawn at the size
+/// it is shown, and nothing is drawn outside the picture's rectangle: an item wholly outside the clip in
+/// force (a panel parked off screen, a page scrolled away) is not sent to the library at all. Runs of
+/// still items may be shown from a <see cref="StillRunCache"/>.
 /// </summary>
 internal sealed class DrawListPainter(TextureCache textures, TextPainter text) : IDisposable
 {
     readonly ClipStack clips = new();
+    readonly NinePatch.Piece[] pieces = new NinePatch.Piece[9];
+    bool culling = true;
 
-    internal void Paint(DrawList list)
+    /// <summary>Paints the list through the view; still runs come from the cache when one is given.</summary>
+    internal void Paint(DrawList list, in Letterbox view, StillRunCache? cache)
     {
-        foreach (ref readonly var item in list.Items)
+        Scissor(clips.Push(new Vector4(view.OffsetX, view.OffsetY, view.Width, view.Height)));
+        var items = list.Items;
+        var run = 0;
+        for (var i = 0; i < items.Length; i++)
         {
-            switch (item.kind)
+            if (items[i].kind != DrawKind.CacheBegin)
             {
-                case DrawKind.Sprite: DrawSprite(item); break;
-                case DrawKind.Rectangle: Raylib.DrawRectangleRec(ToRectangle(item.rect), RaylibColor.From(item.color)); break;
-                case DrawKind.Text:
-                    if (item.text != null) text.Draw(item.text, item.rect, item.fontSize, item.align, RaylibColor.From(item.color));
-                    break;
-                case DrawKind.ClipPush: Scissor(clips.Push(item.rect)); break;
-                case DrawKind.ClipPop: Scissor(clips.Pop()); break;
+                PaintItem(items[i], view);
+                continue;
             }
+            var end = i + 1;
+            while (end < items.Length && items[end].kind != DrawKind.CacheEnd) end++;
+            var still = items[(i + 1)..end];
+            // A still run inside a clip area is drawn as it is: its cached picture would ignore the clip.
+            if (cache == null || clips.Depth != 1 || !cache.TryShow(run, still, view, this)) PaintRange(still, view);
+            run++;
+            i = end;
         }
-        // A layer that forgot to pop its clip must not clip the next frame.
-        if (!clips.IsEmpty)
+        clips.Clear();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Paints items as they are, with no clip of the picture's own (the cache's texture is the picture).</summary>
+    internal void PaintRange(ReadOnlySpan<DrawCommand> items, in Letterbox view)
+    {
+        foreach (ref readonly var item in items) PaintItem(item, view);
+    }
+
+    /// <summary>Lifts the picture's clip (and culling against it) while a cache draws into its texture of the picture's size.</summary>
+    internal void SuspendClip()
+    {
+        Raylib.EndScissorMode();
+        culling = false;
+    }
+
+    internal void ResumeClip()
+    {
+        culling = true;
+        Scissor(clips.Current);
+    }
+
+    void PaintItem(in DrawCommand item, in Letterbox view)
+    {
+        switch (item.kind)
         {
-            clips.Clear();
-            Raylib.EndScissorMode();
+            case DrawKind.Sprite: DrawSprite(item, view); break;
+            case DrawKind.Rectangle:
+                var area = view.ToWindow(item.rect);
+                if (Shown(area)) Raylib.DrawRectangleRec(ToRectangle(area), RaylibColor.From(item.color));
+                break;
+            case DrawKind.Text:
+                // Text may overhang its rectangle a little (tall glyphs, long lines): it is culled by a rectangle twice as large.
+                var box = view.ToWindow(item.rect);
+                if (item.text != null && Shown(new Vector4(box.X - box.Z / 2, box.Y - box.W / 2, box.Z * 2, box.W * 2)))
+                    text.Draw(item.text, box, item.fontSize * view.Scale, item.align, RaylibColor.From(item.color));
+                break;
+            case DrawKind.ClipPush: Scissor(clips.Push(view.ToWindow(item.rect))); break;
+            // The picture's own clip is never popped by a layer that pops once too often.
+            case DrawKind.ClipPop: if (clips.Depth > 1) Scissor(clips.Pop()); break;
         }
     }
 
-    void DrawSprite(in DrawCommand item)
+    void DrawSprite(in DrawCommand item, in Letterbox view)
     {
         if (item.sprite == null || item.fill <= 0 || !textures.TryGet(item.sprite, out var texture)) return;
         var fill = Math.Min(item.fill, 1f);
         var tint = RaylibColor.From(item.color);
+        var centre = view.ToWindow(item.centre);
+        var size = item.size * view.Scale;
+        // Whatever its rotation, the sprite stays within the circle through its corners.
+        var reach = size.Length() / 2f;
+        if (!Shown(new Vector4(centre.X - reach, centre.Y - reach, reach * 2, reach * 2))) return;
         // The rotation turns about the sprite's centre; a partial fill keeps that centre and shortens from the right.
-        var origin = item.size / 2f;
-        var destination = new Rectangle(item.centre.X, item.centre.Y, item.size.X * fill, item.size.Y);
+        var origin = size / 2f;
+        var shown = new Vector2(size.X * fill, size.Y);
         var border = item.sprite.border;
         if (item.sliced && border != Vector4.Zero)
         {
-            var patch = new NPatchInfo
+            var count = NinePatch.Slice(shown, new Vector2(texture.Width, texture.Height), border, view.Scale, pieces);
+            for (var i = 0; i < count; i++)
             {
-                Source = new Rectangle(0, 0, texture.Width, texture.Height),
-                Left = (int)border.X,
-                Bottom = (int)border.Y,
-                Right = (int)border.Z,
-                Top = (int)border.W,
-                Layout = NPatchLayout.NinePatch,
-            };
-            Raylib.DrawTextureNPatch(texture, patch, destination, origin, item.rotation, tint);
+                var (source, place) = (pieces[i].Source, pieces[i].Destination);
+                Raylib.DrawTexturePro(texture, ToRectangle(source), new Rectangle(centre.X, centre.Y, place.Z, place.W),
+                    origin - new Vector2(place.X, place.Y), item.rotation, tint);
+            }
         }
         else
         {
             var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
-            Raylib.DrawTexturePro(texture, source, destination, origin, item.rotation, tint);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, shown.X, shown.Y), origin, item.rotation, tint);
         }
     }
+
+    /// <summary>Whether a window rectangle can show anything inside the clip in force.</summary>
+    bool Shown(Vector4 area) => !culling || clips.Current is not { } clip || clip.Overlaps(area.X, area.Y, area.Z, area.W);
 
     static void Scissor(PixelRect? area)
     {

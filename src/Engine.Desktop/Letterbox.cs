@@ -21,8 +21,23 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
             designHeight);
     }
 
+    /// <summary>The design space drawn at full size from the top left corner, as screenshots are.</summary>
+    public static Letterbox FullSize(int designWidth, int designHeight) => new(1f, 0f, 0f, designWidth, designHeight);
+
     public float Width => DesignWidth * Scale;
     public float Height => DesignHeight * Scale;
+
+    /// <summary>The same fit, moved by a number of window pixels (the picture's shake).</summary>
+    public Letterbox Shifted(Vector2 by) => this with { OffsetX = OffsetX + by.X, OffsetY = OffsetY + by.Y };
+
+    /// <summary>The same scale with the picture's corner at the origin: drawing into a texture of the picture's size.</summary>
+    public Letterbox AtOrigin => this with { OffsetX = 0f, OffsetY = 0f };
+
+    /// <summary>The window point of a design point (both from the top left).</summary>
+    public Vector2 ToWindow(Vector2 design) => new(OffsetX + design.X * Scale, OffsetY + design.Y * Scale);
+
+    /// <summary>The window rectangle (left, top, width, height) of a design rectangle.</summary>
+    public Vector4 ToWindow(Vector4 rect) => new(OffsetX + rect.X * Scale, OffsetY + rect.Y * Scale, rect.Z * Scale, rect.W * Scale);
 
     /// <summary>
     /// The engine's screen point under a window point. Over the bars it lies outside the screen, so

@@ -18,9 +18,14 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
 
     RaylibAudio() { }
 
-    /// <summary>Opens the sound device; without one the game runs silent and the log says so once.</summary>
+    /// <summary>
+    /// Opens the sound device; without one the game runs silent and the log says so in one line. The
+    /// sound libraries' own complaints about the missing device (dozens of lines) are kept quiet. Open
+    /// the window library first (<see cref="DesktopBackend.LoadLibrary"/>), which takes over its messages.
+    /// </summary>
     internal static IAudioOutput Open()
     {
+        SoundSystemMessages.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         Log.Warning("No sound device could be opened: the game runs silent");

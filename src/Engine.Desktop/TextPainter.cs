@@ -5,41 +5,58 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws text in the game's font. The font is loaded once at a large size and filtered bilinearly, so
-/// every label is a smooth reduction of it. Lines are measured and placed one by one for alignment;
-/// each goes to the library as UTF-8 from a reused buffer, so drawing text makes no garbage.
+/// Draws text in the game's font, at the size it is shown. The glyphs are rendered at a few sizes, each
+/// half again the one below, each the first time text of its size is shown; a label is drawn from the
+/// smallest rendering at least as large as it is shown, so it is never enlarged and never reduced by
+/// more than a third: small labels stay crisp, full screen stays sharp, and the first frame renders only
+/// the sizes it shows. Lines are measured and placed one by one on whole window pixels; each goes to the
+/// library as UTF-8 from a reused buffer, so drawing text makes no garbage.
 /// </summary>
 internal sealed unsafe class TextPainter : IDisposable
 {
-    /// <summary>The size the glyphs are rendered at: the largest text the game shows.</summary>
-    internal const int LoadSize = 128;
+    /// <summary>The sizes glyphs are rendered at, in window pixels; larger text is drawn from the largest.</summary>
+    internal static readonly int[] RenderSizes = [16, 24, 32, 48, 64, 96, 128, 192, 288];
 
     /// <summary>Beyond printable ASCII, the few typographic marks the game's text uses.</summary>
     const string ExtraCharacters = "’‘“”…–—•×©éèêàâçôöüñ★";
 
-    readonly Font font;
-    readonly bool ownsFont;
+    readonly string fontPath;
+    readonly Font?[] renderings = new Font?[RenderSizes.Length];
+    bool missing;
     byte[] utf8 = new byte[256];
 
-    TextPainter(Font font, bool ownsFont)
+    TextPainter(string fontPath) => this.fontPath = fontPath;
+
+    /// <summary>A painter for the font file (relative to the resources folder); it is read when text is first shown.</summary>
+    internal static TextPainter Load(string fontPath) => new(fontPath);
+
+    /// <summary>The index of the rendering a size of text is drawn from.</summary>
+    internal static int RenderingFor(float shownSize)
     {
-        this.font = font;
-        this.ownsFont = ownsFont;
+        for (var i = 0; i < RenderSizes.Length; i++)
+            if (RenderSizes[i] >= shownSize) return i;
+        return RenderSizes.Length - 1;
     }
 
-    /// <summary>Loads the font file; when it is missing or unreadable, says so once and uses the library's own font.</summary>
-    internal static TextPainter Load(string fontPath)
+    /// <summary>The font rendered for this size; when the file is missing or unreadable, says so once and uses the library's own font.</summary>
+    Font FontFor(float shownSize)
     {
+        if (missing) return Raylib.GetFontDefault();
+        var index = RenderingFor(shownSize);
+        if (renderings[index] is { } rendered) return rendered;
         var codepoints = Codepoints();
-        var font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, LoadSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        var file = Resources.FullPath(fontPath);
+        var loaded = File.Exists(file) ? Raylib.LoadFontEx(file, RenderSizes[index], codepoints, codepoints.Length) : Raylib.GetFontDefault();
         // A file that fails to load silently yields the default font; only its texture gives it away.
-        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warning($"Font could not be loaded: {fontPath}; text is drawn in the plain built-in font");
-            return new TextPainter(Raylib.GetFontDefault(), ownsFont: false);
+            missing = true;
+            return loaded;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new TextPainter(font, ownsFont: true);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        renderings[index] = loaded;
+        return loaded;
     }
 
     static int[] Codepoints()
@@ -56,6 +73,7 @@ internal sealed unsafe class TextPainter : IDisposable
         var lines = 1;
         foreach (var c in text)
             if (c == '\n') lines++;
+        var font = FontFor(fontSize);
         var blockHeight = TextLayout.BlockHeight(lines, fontSize);
         var rest = text.AsSpan();
         for (var index = 0; index < lines; index++)
@@ -85,6 +103,8 @@ internal sealed unsafe class TextPainter : IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) Raylib.UnloadFont(font);
+        foreach (var rendered in renderings)
+            if (rendered is { } font) Raylib.UnloadFont(font);
+        Array.Clear(renderings);
     }
 }

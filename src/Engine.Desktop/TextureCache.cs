@@ -24,6 +24,20 @@ internal sealed class TextureCache : IDisposable
         return texture.Id != 0;
     }
 
+    /// <summary>Makes textures of the sprites decoded ahead; a file that failed there is tried again when drawn.</summary>
+    internal void TakeUp(DecodedSprites decoded)
+    {
+        foreach (var path in decoded.Paths.ToList())
+        {
+            if (textures.ContainsKey(path) || !decoded.TryTake(path, out var image)) continue;
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            if (!Raylib.IsTextureValid(texture)) continue;
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            textures[path] = texture;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var texture in textures.Values)

@@ -124,7 +124,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         try { level = LevelText.Read(text); }
         catch (LevelFileFormatException e) { return Fail($"{path} line {e.line}: {e.problem}"); }
         var board = Board.FromGrid(level.grid);
-        var depth = Math.Max(level.maxMoves, 1) + 2;
+        var depth = level.maxMoves + 2;
         var clock = Stopwatch.StartNew();
         var result = new Solver().Solve(board, depth);
         output.WriteLine(board);

@@ -74,7 +74,7 @@ public static class AnalyticsService
         if (pending.Count == 0) return;
         var lines = pending;
         pending = [];
-        JsonLinesFile.Append(FilePath, lines);
+        if (!JsonLinesFile.Append(FilePath, lines)) return;
         foreach (var line in lines) Recorder.Note("analytics", "engine " + line);
     }
 

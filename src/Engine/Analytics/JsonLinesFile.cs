@@ -6,30 +6,42 @@ namespace Engine;
 /// Appends whole JSON lines to a file (one record a line, as analytics services keep them). Earlier
 /// lines are never rewritten: the new lines go to the end in one write that is flushed to disk, and
 /// a last line left torn by a crash is closed first, so every new line starts on a line of its own.
+/// A write that fails (a full disk) drops the new lines and is logged once, as every data file's is.
 /// </summary>
 public static class JsonLinesFile
 {
     static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void Append(string path, IReadOnlyList<string> lines)
+    /// <summary>Appends the lines; false when they could not be written.</summary>
+    public static bool Append(string path, IReadOnlyList<string> lines)
     {
-        if (lines.Count == 0) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (lines.Count == 0) return true;
         var text = new StringBuilder();
         foreach (var line in lines)
         {
             if (line.Contains('\n') || line.Contains('\r')) throw new ArgumentException("a JSON line holds no line break", nameof(lines));
             text.Append(line).Append('\n');
         }
-        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-        if (stream.Length > 0)
+        try
         {
-            stream.Seek(-1, SeekOrigin.End);
-            if (stream.ReadByte() != '\n') text.Insert(0, '\n');
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using var stream = FileWriting.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            if (stream.Length > 0)
+            {
+                stream.Seek(-1, SeekOrigin.End);
+                if (stream.ReadByte() != '\n') text.Insert(0, '\n');
+            }
+            stream.Seek(0, SeekOrigin.End);
+            stream.Write(utf8.GetBytes(text.ToString()));
+            stream.FlushToDisk();
         }
-        stream.Seek(0, SeekOrigin.End);
-        stream.Write(utf8.GetBytes(text.ToString()));
-        stream.Flush(flushToDisk: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DataFile.WriteFailed(path, e, $"{lines.Count} line(s) dropped");
+            return false;
+        }
+        DataFile.Written(path);
+        return true;
     }
 
     /// <summary>The non-empty lines of a file, oldest first (none when it does not exist).</summary>

@@ -37,6 +37,21 @@ public static class FreshRun
         Application.persistentDataPath = dataFolder;
         Directory.CreateDirectory(dataFolder);
         Log.Open(Path.Combine(dataFolder, "Player.log"));
+        ClearLeftovers(dataFolder);
+    }
+
+    /// <summary>Temporary files of saves that a kill interrupted would otherwise pile up in the data folder.</summary>
+    static void ClearLeftovers(string dataFolder)
+    {
+        try
+        {
+            var removed = AtomicFile.ClearLeftovers(dataFolder);
+            if (removed.Count > 0) Log.Info($"Removed {removed.Count} temporary file(s) left by interrupted saves: {string.Join(", ", removed)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Temporary files left by interrupted saves could not be removed: {e.Message}");
+        }
     }
 
     /// <summary>Closes what the run holds open (the log file), so its data folder can be removed.</summary>

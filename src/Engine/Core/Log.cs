@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The engine log: every line goes to Player.log in the data folder and to standard error, and the
-/// lines of the run are kept so tests can read what was said.
+/// lines of the run are kept so tests can read what was said. When Player.log cannot be opened or
+/// written (a full disk), that is said once and the log goes on to standard error only.
 /// </summary>
 public static class Log
 {
@@ -15,10 +16,12 @@ public static class Log
     /// <summary>The lines written in this run, oldest first.</summary>
     public static IReadOnlyList<string> Lines => lines;
 
+    static Log() => Fresh();
+
     [FreshRun]
     static void Fresh()
     {
-        file?.Dispose();
+        CloseQuietly(file);
         file = null;
         lines = [];
         echoToStandardError = true;
@@ -26,14 +29,30 @@ public static class Log
 
     internal static void Open(string path)
     {
-        file?.Dispose();
-        file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        Close();
+        try
+        {
+            // A folder in the log's place would take the log from every later run too.
+            if (Directory.Exists(path)) Warning($"A folder stood in the place of Player.log; kept aside as {Path.GetFileName(AtomicFile.KeepAside(path))}");
+            file = new StreamWriter(FileWriting.Open(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FileFailed(e);
+        }
     }
 
     internal static void Close()
     {
-        file?.Dispose();
+        CloseQuietly(file);
         file = null;
+    }
+
+    /// <summary>Closing flushes what is left, which a full disk refuses; the game ends or goes on all the same.</summary>
+    static void CloseQuietly(StreamWriter? writer)
+    {
+        try { writer?.Dispose(); }
+        catch (IOException) { }
     }
 
     public static void Info(string message) => Write("", message);
@@ -44,9 +63,17 @@ public static class Log
     {
         var line = prefix + message;
         lines.Add(line);
-        file?.WriteLine(line);
         if (echoToStandardError) Console.Error.WriteLine(line);
+        try { file?.WriteLine(line); }
+        catch (IOException e)
+        {
+            Close();
+            FileFailed(e);
+        }
     }
+
+    static void FileFailed(Exception problem) =>
+        Write("Error: ", $"Player.log cannot be written ({problem.Message}); the log goes on to standard error only");
 
     /// <summary>Whether any line of this run contains the text.</summary>
     public static bool Contains(string text) => lines.Exists(l => l.Contains(text, StringComparison.Ordinal));

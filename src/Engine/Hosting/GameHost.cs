@@ -3,9 +3,12 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Runs the real engine and game without a window. Frames last exactly 1/60 s of game time (times the
-/// time scale) and of real time: this clock is the only clock. A scripted pointer and keys drive the
-/// game; what the desktop would have shown, played or opened is recorded.
+/// Runs the real engine and game: the one way a run boots (a fresh run in the data folder, the game
+/// installed, its first scene built) and steps its frames, for the tests, the tools and the executable
+/// alike. Without a window, frames last exactly 1/60 s of game time (times the time scale) and of real
+/// time: this clock is the only clock. A scripted pointer and keys drive the game; what the desktop would
+/// have shown, played or opened is recorded. A window's run installs the window's speakers and address
+/// opener instead, and hands each frame the window's input and seconds.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -29,6 +32,9 @@ public sealed class GameHost : IDisposable
         Log.echoToStandardError = false;
         Audio = new RecordingAudio();
         Platform.audio = Audio;
+        // Whole seconds, as the game stores its dates.
+        var now = DateTime.UtcNow;
+        WallClock.Use(Clock = new FrameClock(now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond))));
         game.Install();
     }
 
@@ -36,8 +42,21 @@ public sealed class GameHost : IDisposable
     public string DataFolder { get; }
     public RecordingAudio Audio { get; }
 
+    /// <summary>The run's date: it starts at the host's creation and moves with the frames; a test may set its start.</summary>
+    public FrameClock Clock { get; }
+
     /// <summary>Whether an exception caught in game code fails the step that saw it (on by default).</summary>
     public bool FailOnException { get; set; } = true;
+
+    /// <summary>Whether the log is echoed to standard error (off for tests; the executable turns it on).</summary>
+    public bool EchoLog
+    {
+        get => Log.echoToStandardError;
+        set => Log.echoToStandardError = value;
+    }
+
+    /// <summary>Exceptions caught in game code so far in this run.</summary>
+    public IReadOnlyList<Exception> Failures => Guard.Caught;
 
     public DrawList LastFrame => GameLoop.LastFrame;
     public IReadOnlyList<string> LogLines => Log.Lines;
@@ -51,15 +70,31 @@ public sealed class GameHost : IDisposable
         return this;
     }
 
+    /// <summary>Plays sounds on these speakers and opens addresses with this opener instead of recording them (a window's run).</summary>
+    public void UsePlatform(IAudioOutput speakers, Action<string> openAddress)
+    {
+        Platform.audio = speakers;
+        Platform.openAddress = openAddress;
+    }
+
+    /// <summary>Runs one frame on this input, lasting these real seconds, and gives its picture.</summary>
+    public DrawList Frame(in InputSnapshot input, double seconds = FrameSeconds)
+    {
+        var drawn = GameLoop.Frame(seconds, input);
+        ThrowIfFailed();
+        return drawn;
+    }
+
+    /// <summary>Runs frames on the scripted pointer and keys.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             next.pointerPosition = pointer;
             next.pointerHeld = held;
-            GameLoop.Frame(FrameSeconds, next);
+            var input = next;
             next = default;
-            ThrowIfFailed();
+            Frame(input);
         }
     }
 

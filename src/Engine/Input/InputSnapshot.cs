@@ -18,4 +18,6 @@ public struct InputSnapshot
     public bool? focusChanged;
     /// <summary>A change of the paused (minimised) state since the last frame, if any.</summary>
     public bool? pauseChanged;
+    /// <summary>The window's full-screen key was pressed: the loop flips <see cref="Screen.fullScreen"/>.</summary>
+    public bool fullScreenToggled;
 }

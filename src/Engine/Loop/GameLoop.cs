@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// The frame loop. One frame, in this order (tests rely on it):
 /// <list type="number">
-/// <item>Input is read: pointer edges, keys, focus and pause changes.</item>
+/// <item>Input is read: pointer edges, keys, focus and pause changes, the window's full-screen request.</item>
 /// <item>Work posted to the main thread runs (on a fixed clock, after the background work begun in
 /// earlier frames has finished and posted its answers).</item>
 /// <item>A pending scene change is carried out: the old scene is destroyed, the new one built, then
@@ -53,8 +53,9 @@ public static class GameLoop
 
         // 1. Input.
         Input.Set(input);
+        if (input.fullScreenToggled) Screen.fullScreen = !Screen.fullScreen;
         if (input.focusChanged is { } focused) SendFocus(focused);
-        if (input.pauseChanged is { } paused) SendPause(paused);
+        if (input.pauseChanged is { } paused) Application.SetPaused(paused);
 
         // 2. Posted work.
         BackgroundWork.AwaitBegun();
@@ -100,17 +101,11 @@ public static class GameLoop
         return drawList;
     }
 
-    // Apart from Frame, so the closures they need are made only in a frame that has the change.
+    // Apart from Frame, so the closure it needs is made only in a frame that has the change.
     static void SendFocus(bool focused)
     {
         Application.isFocused = focused;
         Lifecycle.Broadcast(b => b.CallApplicationFocus(focused));
-    }
-
-    static void SendPause(bool paused)
-    {
-        Application.isPaused = paused;
-        Lifecycle.Broadcast(b => b.CallApplicationPause(paused));
     }
 
     static void RunEach(Action<Behaviour> call)

@@ -2,7 +2,13 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum DrawKind { Sprite, Rectangle, Text, ClipPush, ClipPop }
+public enum DrawKind
+{
+    Sprite, Rectangle, Text, ClipPush, ClipPop,
+    /// <summary>The items up to the next <see cref="CacheEnd"/> are still (see <see cref="CachedDrawing"/>).</summary>
+    CacheBegin,
+    CacheEnd,
+}
 
 public enum TextAlign
 {

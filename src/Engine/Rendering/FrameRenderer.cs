@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Turns the loaded scenes into a frame's draw list: the world through the main camera (sprites and
-/// particles by sorting order), then the screen layers of the user interface by their sort order.
+/// particles by sorting order), then the screen layers of the user interface by their sort order. A run
+/// of world items drawn by still objects (<see cref="CachedDrawing"/>) is framed by cache markers.
 /// </summary>
 internal static class FrameRenderer
 {
@@ -34,8 +35,16 @@ internal static class FrameRenderer
         if (camera != null)
         {
             world.Sort(order);
+            var inStillRun = false;
             foreach (var d in world)
-                if (d.visible) d.Draw(list, camera);
+            {
+                if (!d.visible) continue;
+                var still = CachedDrawing.IsStill(d.gameObject);
+                if (still != inStillRun) list.Add(new DrawCommand { kind = still ? DrawKind.CacheBegin : DrawKind.CacheEnd });
+                inStillRun = still;
+                d.Draw(list, camera);
+            }
+            if (inStillRun) list.Add(new DrawCommand { kind = DrawKind.CacheEnd });
         }
         Canvas.DrawAll(list);
     }

@@ -9,5 +9,6 @@ internal interface IWorldDrawable
     int sortingOrder { get; }
     long serial { get; }
     bool visible { get; }
+    SceneObject gameObject { get; }
     void Draw(DrawList list, Camera camera);
 }

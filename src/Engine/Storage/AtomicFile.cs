@@ -9,6 +9,7 @@ namespace Engine;
 public static class AtomicFile
 {
     static readonly System.Text.UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly System.Buffers.SearchValues<char> lowerHex = System.Buffers.SearchValues.Create("0123456789abcdef");
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, utf8.GetBytes(text));
 
@@ -19,10 +20,10 @@ public static class AtomicFile
         var temp = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            using (var stream = FileWriting.Open(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.FlushToDisk();
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -33,15 +34,45 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Moves an unreadable file out of the way as "name.corrupt", or "name.corrupt-yyyyMMddHHmmss..."
-    /// when an older one is already there, so nothing the player had is lost. Returns the new path.
+    /// Moves an unreadable file (or a folder standing in a file's place) out of the way as "name.corrupt",
+    /// or "name.corrupt-yyyyMMddHHmmss..." when an older one is already there, so nothing the player had
+    /// is lost. Returns the new path.
     /// </summary>
     public static string KeepAside(string path)
     {
         var aside = path + ".corrupt";
-        if (File.Exists(aside))
+        if (Path.Exists(aside))
             aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..6];
-        File.Move(path, aside);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>
+    /// Removes the temporary files that saves killed before their rename left in a folder and the folders
+    /// directly inside it; only files of this class's own naming (".name.guid.tmp") are touched.
+    /// Gives the names of the files removed.
+    /// </summary>
+    public static IReadOnlyList<string> ClearLeftovers(string folder)
+    {
+        var removed = new List<string>();
+        if (!Directory.Exists(folder)) return removed;
+        foreach (var directory in Directory.EnumerateDirectories(folder).Prepend(folder))
+        foreach (var file in Directory.EnumerateFiles(directory, ".*.tmp"))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            File.Delete(file);
+            removed.Add(Path.GetRelativePath(folder, file));
+        }
+        return removed;
+    }
+
+    /// <summary>Whether a file name is one <see cref="WriteAllBytes"/> gives its temporary files: ".name.guid.tmp".</summary>
+    static bool IsTemporaryName(string name)
+    {
+        const int guid = 32, tail = 1 + guid + 4;
+        if (name.Length < 2 + tail || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        var id = name.AsSpan(name.Length - guid - 4, guid);
+        return name[name.Length - tail] == '.' && !id.ContainsAnyExcept(lowerHex);
     }
 }

@@ -7,7 +7,8 @@ namespace Engine;
 
 /// <summary>
 /// Plain records as JSON: their public instance fields, in declaration order (properties are left out).
-/// Reading overlays a record: a key that is missing keeps the record's value, an unknown key is ignored.
+/// Reading overlays a record: a key that is missing keeps the record's value, an unknown key is ignored,
+/// and a null for a field that may not be null is refused.
 /// </summary>
 public static class JsonRecord
 {
@@ -38,6 +39,8 @@ public static class JsonRecord
         {
             if (!obj.TryGetProperty(field.Name, out var value)) continue;
             var type = field.FieldType;
+            if (value.ValueKind == JsonValueKind.Null && !type.IsValueType && new NullabilityInfoContext().Create(field).WriteState == NullabilityState.NotNull)
+                throw new JsonException($"{field.Name} is null");
             if (value.ValueKind == JsonValueKind.Object && IsRecord(type) && field.GetValue(record) is { } nested)
             {
                 Overlay(value, nested);

@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Engine;
 
 /// <summary>
 /// The preferences store: small values by key (text, whole numbers, decimals), kept in prefs.json in the
 /// data folder and written through on every change. A file that cannot be read is kept aside as
-/// prefs.json.corrupt and the store starts empty.
+/// prefs.json.corrupt and the store starts empty; a change that cannot be written stays for the run.
 /// </summary>
 public static class Preferences
 {
@@ -26,21 +25,11 @@ public static class Preferences
 
     static Store Current => store ??= Read();
 
-    static Store Read()
-    {
-        var path = FilePath;
-        if (!File.Exists(path)) return new Store();
-        try
-        {
-            return JsonRecord.FromJson<Store>(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            var aside = AtomicFile.KeepAside(path);
-            Log.Warning($"Preferences could not be read ({e.Message}); kept aside as {Path.GetFileName(aside)}, starting empty");
-            return new Store();
-        }
-    }
+    static Store Read() =>
+        DataFile.ReadRecord<Store>(FilePath, "starting with empty preferences", NullText) ?? new Store();
+
+    static string? NullText(Store s) =>
+        s.strings.FirstOrDefault(p => p.Value == null) is { Key: { } key } ? $"the text of \"{key}\" is null" : null;
 
     public static bool HasKey(string key) =>
         Current.strings.ContainsKey(key) || Current.ints.ContainsKey(key) || Current.floats.ContainsKey(key);
@@ -51,7 +40,12 @@ public static class Preferences
 
     public static void SetString(string key, string value) => Change(s => { Forget(s, key); s.strings[key] = value; });
     public static void SetInt(string key, int value) => Change(s => { Forget(s, key); s.ints[key] = value; });
-    public static void SetFloat(string key, float value) => Change(s => { Forget(s, key); s.floats[key] = value; });
+    /// <summary>Keeps a decimal; one that is not finite could never be written, so it is refused and the store stays as it was.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, $"the preference \"{key}\" needs a finite number");
+        Change(s => { Forget(s, key); s.floats[key] = value; });
+    }
     public static void DeleteKey(string key) => Change(s => Forget(s, key));
     public static void DeleteAll() => Change(s => { s.strings.Clear(); s.ints.Clear(); s.floats.Clear(); });
 
@@ -72,7 +66,7 @@ public static class Preferences
         Write(s);
     }
 
-    static void Write(Store s) => AtomicFile.WriteAllText(FilePath, JsonRecord.ToJson(s));
+    static void Write(Store s) => DataFile.Write(FilePath, JsonRecord.ToJson(s));
 
     /// <summary>A value as text whatever its kind, for logs and tools.</summary>
     public static string Describe(string key) =>

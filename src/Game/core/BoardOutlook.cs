@@ -43,6 +43,12 @@ public sealed class BoardOutlook : Behaviour
         manager = GetComponent<levelManager>();
     }
 
+    protected override void OnDisabled()
+    {
+        proofs.Stop();
+        awaiting = false;
+    }
+
     protected override void OnDestroyed() => proofs.Stop();
 
     // Late in the frame, so the board that came to rest in this frame's match pass is judged in the same frame.

@@ -7,9 +7,17 @@ using Puzzle;
 /// block type), the move limit, then up to three hint records of x, y and orientation. A further line
 /// after the third record starts the whole layout again; the last description counts, and hint records
 /// it lacks keep earlier values. Numbers are read the same way on every machine (a point for decimals).
+/// A level must also make sense: a move limit from 1 to <see cref="MaxMoveLimit"/>, hints at finite
+/// places on the board (its outline, cell edges included) and an orientation of 0 or 1.
 /// </summary>
 public sealed class LevelFileReader(TextReader reader, int blockTypes)
 {
+    /// <summary>More moves than any level needs, and as many as the move counter shows.</summary>
+    public const int MaxMoveLimit = 99;
+
+    // The board's outline in world units: half a cell beyond the outer cell centres.
+    const float Left = -2.8f, Right = 2.8f, Bottom = -3.9f, Top = 2.5f, Slack = 0.001f;
+
     int lineNumber;
 
     /// <summary>Reads the whole file; throws <see cref="LevelFileFormatException"/> where the layout breaks.</summary>
@@ -24,14 +32,18 @@ public sealed class LevelFileReader(TextReader reader, int blockTypes)
         {
             ReadGrid(level, line);
             level.maxMoves = ParseInt(Next("the move limit"), "the move limit");
+            if (level.maxMoves is < 1 or > MaxMoveLimit)
+                throw new LevelFileFormatException(lineNumber, $"the move limit {level.maxMoves} is not from 1 to {MaxMoveLimit}");
             for (var record = 0; record < 3; record++)
             {
                 var x = reader.ReadLine();
                 if (x == null) return level;
                 lineNumber++;
-                var hintX = ParseFloat(x, "a hint's x");
-                var hintY = ParseFloat(Next("a hint's y"), "a hint's y");
+                var hintX = ParseCoordinate(x, "a hint's x", Left, Right);
+                var hintY = ParseCoordinate(Next("a hint's y"), "a hint's y", Bottom, Top);
                 var orientation = ParseInt(Next("a hint's orientation"), "a hint's orientation");
+                if (orientation is not (0 or 1))
+                    throw new LevelFileFormatException(lineNumber, $"a hint's orientation {orientation} is neither 0 (across) nor 1 (up and down)");
                 level.hints[record] = new HintRecord(new Vector2(hintX, hintY), orientation);
             }
             var again = reader.ReadLine();
@@ -71,8 +83,14 @@ public sealed class LevelFileReader(TextReader reader, int blockTypes)
             ? v
             : throw new LevelFileFormatException(lineNumber, $"{what} \"{text}\" is not a whole number");
 
-    float ParseFloat(string text, string what) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new LevelFileFormatException(lineNumber, $"{what} \"{text}\" is not a number");
+    float ParseCoordinate(string text, string what, float lowest, float highest)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+            throw new LevelFileFormatException(lineNumber, $"{what} \"{text}\" is not a number");
+        if (!float.IsFinite(v))
+            throw new LevelFileFormatException(lineNumber, $"{what} \"{text}\" is not a finite number");
+        if (v < lowest - Slack || v > highest + Slack)
+            throw new LevelFileFormatException(lineNumber, $"{what} {text.Trim()} is off the board, which spans {lowest.ToString(CultureInfo.InvariantCulture)} to {highest.ToString(CultureInfo.InvariantCulture)}");
+        return v;
+    }
 }

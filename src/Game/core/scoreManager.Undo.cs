@@ -89,6 +89,23 @@ public sealed partial class scoreManager
         restCount++;
     }
 
+    /// <summary>
+    /// A continue after a lost level: the board goes back one step of the history through the undo path,
+    /// but the step costs no star, and the move counter goes back to the moves the board it returns to
+    /// shows (the history keeps the boards after the first three moves and the latest one, so from a long
+    /// level this is the board after the third move), which gives the player the rest of the level's moves
+    /// to try again from it. Nothing happens while the board is still resolving.
+    /// </summary>
+    public void ContinueFromEarlierBoard()
+    {
+        var undosBefore = undoCount;
+        GameEvents.OnUndo?.Invoke();
+        if (undoCount == undosBefore || touchScript == null) return;
+        undoCount = undosBefore;
+        touchScript.currentMoves = Math.Min(touchScript.currentMoves, Math.Max(moveCounter, 0));
+        GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
+    }
+
     void ReAddBlocks()
     {
         if (moveCounter is >= 0 and <= 3) blockList.AddRange(UndoBlocksSlot(moveCounter + 1));

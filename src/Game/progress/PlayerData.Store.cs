@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Globalization;
 using Engine;
 using Velk.Firebase;
 using Puzzle;
@@ -16,6 +16,7 @@ public partial class PlayerData
     public static readonly TimeSpan DAY_TIME_SPAN = TimeSpan.FromDays(1);
 
     static PlayerData? cachedInstance;
+    static bool loadedFromDisk;
 
     // The stored fields, in the order of their keys in the file.
     public List<LevelScore> levelScores = [];
@@ -26,7 +27,11 @@ public partial class PlayerData
     public int levelPlayedCount;
 
     [FreshRun]
-    static void FreshStore() => cachedInstance = null;
+    static void FreshStore()
+    {
+        cachedInstance = null;
+        loadedFromDisk = false;
+    }
 
     /// <summary>The store, read from its file on first use.</summary>
     public static PlayerData instance
@@ -37,45 +42,43 @@ public partial class PlayerData
             var record = new PlayerData();
             cachedInstance = record;
             record.Load();
+            if (!loadedFromDisk)
+            {
+                // Once a process: the store, not a scene, hears that an interstitial opened.
+                loadedFromDisk = true;
+                Sdks.AdNetwork.AdNotices.InterstitialOpened += () => instance.InterstitialOpened();
+            }
             return cachedInstance;
         }
     }
 
     public static string savePath => Path.Combine(Application.persistentDataPath, "Player.Data");
 
-    /// <summary>Makes the file's content the store; without a file, or with one that cannot be read, a fresh record.</summary>
+    /// <summary>
+    /// Makes the file's content, overlaid on this record, the store; without a file, or with one that is
+    /// refused (kept aside, see <see cref="DataFile"/>), a fresh record, written at once. A daily-offer
+    /// deadline no date can hold takes its default and the record is written back, so a bad value costs
+    /// the player their wait, never their stars.
+    /// </summary>
     public void Load()
     {
-        var path = savePath;
-        if (!File.Exists(path))
+        var read = DataFile.Read(savePath, "progress starts afresh", Overlaid, record => JsonRecord.ToJson(record));
+        if (read == null)
         {
             StartFresh();
             return;
         }
-        try
-        {
-            JsonRecord.FromJsonOverwrite(File.ReadAllText(path), this);
-            if (levelScores == null) throw new JsonException("levelScores is null");
-            cachedInstance = this;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
-        {
-            KeepAside(path, e);
-            StartFresh();
-        }
+        cachedInstance = read;
+        if (read.dailyRewardTimer.IsDate) return;
+        Log.Warning($"Player.Data: the daily offer's deadline {read.dailyRewardTimer.value.ToString(CultureInfo.InvariantCulture)} is not a date; it takes its default");
+        read.dailyRewardTimer = default;
+        read.SaveToDisk(true);
     }
 
-    static void KeepAside(string path, Exception problem)
+    PlayerData Overlaid(string text)
     {
-        try
-        {
-            var aside = AtomicFile.KeepAside(path);
-            Log.Warning($"Player.Data could not be read ({problem.Message}); kept aside as {Path.GetFileName(aside)}, progress starts afresh");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Player.Data could not be read ({problem.Message}) nor kept aside ({e.Message}); it will be replaced by a fresh record");
-        }
+        JsonRecord.FromJsonOverwrite(text, this);
+        return this;
     }
 
     static void StartFresh()
@@ -85,18 +88,8 @@ public partial class PlayerData
         fresh.SaveToDisk(true);
     }
 
-    /// <summary>Replaces the file with the whole record.</summary>
-    public void SaveToDisk(bool prettyPrint)
-    {
-        try
-        {
-            AtomicFile.WriteAllText(savePath, JsonRecord.ToJson(this, prettyPrint));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Player.Data could not be written: {e.Message}");
-        }
-    }
+    /// <summary>Replaces the file with the whole record; a write that fails is logged and the record keeps the change.</summary>
+    public void SaveToDisk(bool prettyPrint) => DataFile.Write(savePath, JsonRecord.ToJson(this, prettyPrint));
 
     /// <summary>Records a finished level, keeping the best result; an equal result moves its record to the end.</summary>
     public void SaveLevelScore(int stage, int level, int stars)
@@ -134,10 +127,13 @@ public partial class PlayerData
         SaveToDisk(true);
     }
 
-    /// <summary>Adds hints; the caller announces the new balance.</summary>
+    /// <summary>
+    /// Adds hints (a gift may also take some back); the caller announces the new balance. The balance
+    /// stays between none and the most a whole number holds, so no gift can turn it over.
+    /// </summary>
     public void AddHints(int hintsToAdd)
     {
-        hints += hintsToAdd;
+        hints = (int)Math.Clamp((long)hints + hintsToAdd, 0, int.MaxValue);
         SaveToDisk(true);
     }
 
@@ -168,13 +164,12 @@ public partial class PlayerData
     /// <summary>
     /// Counts a finished level, won or lost, and asks for an interstitial once as many levels as the remote
     /// value "PLAYS_BEFORE_INTERSTITIAL" have been finished since the last one opened (every further level
-    /// asks again). The game has no ad manager yet, so the request goes to the log.
+    /// asks again, until one actually opens).
     /// </summary>
     public void LevelPlayed()
     {
         levelPlayedCount++;
-        var pacing = RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL);
-        if (levelPlayedCount >= pacing) Log.Info($"Interstitial requested: {levelPlayedCount} levels finished, one is shown every {pacing}");
+        if (levelPlayedCount >= RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL)) IronSourceManager.ShowInterstitial();
         SaveToDisk(true);
     }
 

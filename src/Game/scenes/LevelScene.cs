@@ -7,13 +7,15 @@ namespace Velk.Scenes;
 /// <summary>
 /// The level scene "level1": the camera framing the board in the portrait screen, the board object with
 /// its four parts, the floor under every reachable position, the effects and the hint arrows, the level's
-/// screen (level, moves, stars, home, undo and hint buttons) and the screens that close a level.
+/// screen (level, moves, stars, home, undo and hint buttons, all clear of the banner's strip) and the
+/// screens that close a level.
 /// </summary>
 public static class LevelScene
 {
     public const string Name = "level1";
 
-    public static readonly Vector3 CameraPosition = new(0, -0.4f, -10);
+    /// <summary>Frames the board between the top bar and the buttons that sit above the banner's strip.</summary>
+    public static readonly Vector3 CameraPosition = new(0, -0.65f, -10);
 
     public static void Build()
     {
@@ -47,6 +49,7 @@ public static class LevelScene
 
         outlook.notice = Hud(board.GetComponent<levelBuilder>()!);
         AudioPlayers.Build();
+        AdServices.Build();
         LevelEndScreens.Build(Ui.Layer("Level End", 5));
 
         var back = new SceneObject("Back Key").AddComponent<BackKey>();
@@ -99,12 +102,12 @@ public static class LevelScene
 
         var home = hud.AddComponent<LoadScene>();
         home.sceneName = MenuScene.Name;
-        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -320), 140, Ui.Sky, home.Load).WithClick();
-        SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -320), 140);
+        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -305), 140, Ui.Sky, home.Load).WithClick();
+        SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -305), 140);
 
         // Drawn under the undo button: the glow with which the notice of a lost board points at it.
-        var undoGlow = Ui.Picture(Ui.Box(hud, "Undo Glow", Ui.BottomLeft, new Vector2(20, 40), new Vector2(330, 330)), "particle", Color.FromBytes(255, 236, 170));
-        var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Ui.Gold);
+        var undoGlow = Ui.Picture(Ui.Box(hud, "Undo Glow", Ui.BottomLeft, new Vector2(25, Ui.BannerStrip - 43), new Vector2(300, 300)), "particle", Color.FromBytes(255, 236, 170));
+        var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, Ui.BannerStrip + 22), 170, Ui.Gold);
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
         undo.WithClick();
@@ -133,7 +136,7 @@ public static class LevelScene
     /// <summary>The hint button: its state as its caption and the hints owned in a badge on its corner.</summary>
     static void HintButton(SceneObject hud)
     {
-        var button = Ui.TextButton(hud, "Hint Button", "", Ui.BottomRight, new Vector2(-70, 120), new Vector2(460, 170), Ui.Mint);
+        var button = Ui.TextButton(hud, "Hint Button", "", Ui.BottomRight, new Vector2(-70, Ui.BannerStrip + 32), new Vector2(460, 150), Ui.Mint);
         var hint = button.gameObject.AddComponent<ShowHint>();
         button.onClick.AddListener(hint.UseHint);
         button.WithClick();
@@ -157,6 +160,7 @@ public static class LevelScene
         var floor = new SceneObject("Stage Floor");
         floor.transform.position = new Vector3(0, CameraPosition.Y - NightSky.CameraSize + 0.8f, 0);
         floor.AddComponent<SpriteRenderer>().sortingOrder = -60;
+        floor.AddComponent<CachedDrawing>();
         floor.AddComponent<DisplayStageFloor>().floorSprites =
             [.. Enumerable.Range(1, LevelCatalogue.Stages).Select(stage => Resources.LoadSprite($"Sprites/floor_stage{stage}", 150f))];
     }
@@ -169,6 +173,8 @@ public static class LevelScene
         p.sprite = Resources.LoadSprite("Sprites/panel_dark", 150f);
         p.drawSize = new Vector2(BoardShape.Columns + 0.5f, BoardShape.Rows + 0.5f) * BoardShape.CellSize;
         p.sortingOrder = -50;
+        // The panel and its 56 empty cells do not move: a window draws them once and keeps the picture.
+        panel.AddComponent<CachedDrawing>();
 
         var slot = Resources.LoadSprite("Sprites/slot", 150f);
         for (var row = 0; row < BoardShape.Rows; row++)

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Velk.Scenes;
 
-/// <summary>The camera of every scene and the night-sky picture that fills its view.</summary>
+/// <summary>The camera of every scene and the night-sky picture that fills its view, marked still so a window keeps its picture.</summary>
 public static class NightSky
 {
     /// <summary>150 screen pixels per world unit: the 1080 by 1920 screen shows 7.2 by 12.8 units.</summary>
@@ -22,5 +22,6 @@ public static class NightSky
         var sky = background.AddComponent<SpriteRenderer>();
         sky.sprite = Resources.LoadSprite("Sprites/background", 150f);
         sky.sortingOrder = -100;
+        background.AddComponent<CachedDrawing>();
     }
 }

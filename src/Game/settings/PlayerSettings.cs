@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 using Engine;
 
 namespace Velk.Settings;
@@ -46,49 +44,19 @@ public sealed class PlayerSettings
     }
 
     /// <summary>Writes the whole record over the file; a failure is logged and the game goes on.</summary>
-    public void SaveToDisk(bool prettyPrint)
-    {
-        try
-        {
-            AtomicFile.WriteAllText(savePath, JsonRecord.ToJson(this, prettyPrint));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{FileName} could not be saved: {e.Message}");
-        }
-    }
+    public void SaveToDisk(bool prettyPrint) => DataFile.Write(savePath, JsonRecord.ToJson(this, prettyPrint));
 
     /// <summary>
     /// Makes the file's values the store. Without a file the defaults become the store and are written.
-    /// A file that cannot be parsed is kept aside, so nothing the player had is lost, and the defaults
+    /// A file that cannot be read is kept aside, so nothing the player had is lost, and the defaults
     /// take its place.
     /// </summary>
     public void Load()
     {
-        if (!File.Exists(savePath))
+        var read = DataFile.ReadRecord<PlayerSettings>(savePath, "the default settings are used");
+        if (read == null)
         {
             StartFromDefaults();
-            return;
-        }
-        if (!TryRead(out var text)) return;
-        // Overlaid on a copy, so a file that fails half way changes nothing.
-        var read = (PlayerSettings)MemberwiseClone();
-        try
-        {
-            JsonRecord.FromJsonOverwrite(text, read);
-        }
-        catch (JsonException e)
-        {
-            if (KeepAside() is { } aside)
-            {
-                Log.Warning($"{FileName} could not be read ({e.Message}); it was kept as {Path.GetFileName(aside)} and the default settings are used");
-                StartFromDefaults();
-            }
-            else
-            {
-                Log.Warning($"{FileName} could not be read ({e.Message}); the default settings are used and the file is left as it is");
-                cachedInstance = new PlayerSettings();
-            }
             return;
         }
         musicMuted = read.musicMuted;
@@ -102,35 +70,5 @@ public sealed class PlayerSettings
         var defaults = new PlayerSettings();
         cachedInstance = defaults;
         defaults.SaveToDisk(true);
-    }
-
-    /// <summary>Reads the file; when it cannot be read the defaults are used for this run and the file is left as it is.</summary>
-    static bool TryRead([NotNullWhen(true)] out string? text)
-    {
-        try
-        {
-            text = File.ReadAllText(savePath);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{FileName} could not be opened ({e.Message}); the default settings are used");
-            cachedInstance = new PlayerSettings();
-            text = null;
-            return false;
-        }
-    }
-
-    static string? KeepAside()
-    {
-        try
-        {
-            return AtomicFile.KeepAside(savePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{FileName} could not be moved aside: {e.Message}");
-            return null;
-        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 using Engine;
 
 namespace Sdks.AppServices;
@@ -54,12 +53,22 @@ public static class RemoteConfiguration
     /// <summary>Makes the last stored fetch the active values. False when nothing new was fetched since the last activation.</summary>
     public static bool Activate()
     {
-        if (!File.Exists(FetchedPath)) return false;
-        var fetched = ReadStored(FetchedPath, "fetched");
+        var fetched = RemoteValues.Read(FetchedPath, "nothing new is activated");
         if (fetched == null) return false;
-        File.Move(FetchedPath, ActivePath, overwrite: true);
+        // Replacing the active values on disk can fail (a full disk); they still count for this run, and
+        // the fetch stays stored, so the next run activates it again.
+        if (RemoteValues.Write(ActivePath, fetched)) Forget(FetchedPath);
         active = fetched;
         return true;
+    }
+
+    static void Forget(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"App services: {Path.GetFileName(path)} could not be removed ({e.Message}); the next run activates it again");
+        }
     }
 
     public static ConfigValue GetValue(string key)
@@ -72,7 +81,7 @@ public static class RemoteConfiguration
     /// <summary>Every key with a value, active or default, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Active.Keys.Union(defaults.Keys).Order(StringComparer.Ordinal).ToList();
 
-    static Dictionary<string, string> Active => active ??= ReadStored(ActivePath, "active") ?? [];
+    static Dictionary<string, string> Active => active ??= RemoteValues.Read(ActivePath, "the in-app defaults are used") ?? [];
 
     static bool Fetch(out string failure)
     {
@@ -82,39 +91,20 @@ public static class RemoteConfiguration
             Log.Warning($"App services: {failure}; nothing was fetched");
             return false;
         }
-        Dictionary<string, string> server;
-        try
+        // No server file means the server holds no values; one that is kept aside answers nothing.
+        var serverHasFile = Path.Exists(ServerPath);
+        var server = RemoteValues.Read(ServerPath, "nothing was fetched and the values fetched earlier are kept");
+        if (server == null && serverHasFile)
         {
-            server = RemoteValues.Read(ServerPath);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            failure = $"{ServerFileName} could not be read ({e.Message})";
-            Log.Warning($"App services: {failure}; nothing was fetched and the values fetched earlier are kept");
+            failure = $"{ServerFileName} could not be read";
             return false;
         }
-        RemoteValues.Write(FetchedPath, server);
+        if (!RemoteValues.Write(FetchedPath, server ?? []))
+        {
+            failure = "the fetched values could not be stored";
+            return false;
+        }
         failure = "";
         return true;
-    }
-
-    /// <summary>A table the app services stored earlier; one that cannot be read is kept aside and counts as none.</summary>
-    static Dictionary<string, string>? ReadStored(string path, string what)
-    {
-        try
-        {
-            return RemoteValues.Read(path);
-        }
-        catch (JsonException e)
-        {
-            var aside = AtomicFile.KeepAside(path);
-            Log.Warning($"App services: the {what} remote values could not be read ({e.Message}); kept aside as {Path.GetFileName(aside)}");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"App services: the {what} remote values could not be opened ({e.Message})");
-            return null;
-        }
     }
 }

@@ -11,16 +11,25 @@ namespace Sdks.AppServices;
 /// </summary>
 public static class RemoteValues
 {
-    /// <summary>The table in a file, or an empty one when the file does not exist. Throws <see cref="JsonException"/> or <see cref="IOException"/>.</summary>
-    public static Dictionary<string, string> Read(string path)
+    static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
+
+    /// <summary>
+    /// The table in a data file; null when there is none, or when it cannot be read (then it is kept
+    /// aside and the log says so, ending with <paramref name="instead"/>).
+    /// </summary>
+    public static Dictionary<string, string>? Read(string path, string instead) => DataFile.Read(path, instead, Parse, ToJson);
+
+    /// <summary>Writes a table over a data file; false when it could not be written.</summary>
+    public static bool Write(string path, IReadOnlyDictionary<string, string> table) => DataFile.Write(path, ToJson(table));
+
+    static Dictionary<string, string> Parse(string text)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return table;
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        using var doc = JsonDocument.Parse(text);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file does not hold a JSON object");
         foreach (var entry in doc.RootElement.EnumerateObject())
         {
-            var text = entry.Value.ValueKind switch
+            var value = entry.Value.ValueKind switch
             {
                 JsonValueKind.String => entry.Value.GetString(),
                 JsonValueKind.Null => null,
@@ -28,15 +37,12 @@ public static class RemoteValues
                 JsonValueKind.False => "false",
                 _ => entry.Value.GetRawText(),
             };
-            if (text != null) table[entry.Name] = text;
+            if (value != null) table[entry.Name] = value;
         }
         return table;
     }
 
-    static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
-
-    public static void Write(string path, IReadOnlyDictionary<string, string> table) =>
-        AtomicFile.WriteAllText(path, JsonSerializer.Serialize(table, indented));
+    static string ToJson(IReadOnlyDictionary<string, string> table) => JsonSerializer.Serialize(table, indented);
 
     /// <summary>A default value as the text it is kept as: yes/no as "true"/"false", numbers in invariant form, bytes as UTF-8 text.</summary>
     public static string TextOf(object? value) => value switch

@@ -55,7 +55,6 @@ public static class ServicesAnalytics
     {
         if (!collectionEnabled) return;
         var line = new JsonObject { ["frame"] = Time.frameCount, ["event"] = name, ["params"] = parameters }.ToJsonString(lineOptions);
-        JsonLinesFile.Append(FilePath, [line]);
-        Recorder.Note("analytics", "app-services " + line);
+        if (JsonLinesFile.Append(FilePath, [line])) Recorder.Note("analytics", "app-services " + line);
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 using Engine;
 
 namespace Sdks.AppServices;
@@ -65,37 +63,9 @@ public sealed class ServicesSettings
         var path = Path.Combine(dataFolder, FileName);
         var settings = Read(path);
         settings.dependencyStatus = status.ToString();
-        AtomicFile.WriteAllText(path, JsonRecord.ToJson(settings));
+        DataFile.Write(path, JsonRecord.ToJson(settings));
     }
 
-    static ServicesSettings Read(string path)
-    {
-        if (!TryReadText(path, out var text)) return new ServicesSettings();
-        try
-        {
-            return JsonRecord.FromJson<ServicesSettings>(text);
-        }
-        catch (JsonException e)
-        {
-            var aside = AtomicFile.KeepAside(path);
-            Log.Warning($"{FileName} could not be read ({e.Message}); kept aside as {Path.GetFileName(aside)}, using the default service settings");
-            return new ServicesSettings();
-        }
-    }
-
-    static bool TryReadText(string path, [NotNullWhen(true)] out string? text)
-    {
-        text = null;
-        if (!File.Exists(path)) return false;
-        try
-        {
-            text = File.ReadAllText(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{FileName} could not be opened ({e.Message}); using the default service settings");
-            return false;
-        }
-    }
+    static ServicesSettings Read(string path) =>
+        DataFile.ReadRecord<ServicesSettings>(path, "the default service settings are used") ?? new ServicesSettings();
 }

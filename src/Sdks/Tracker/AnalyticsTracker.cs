@@ -78,7 +78,7 @@ public sealed class AnalyticsTracker : Behaviour
         var hits = pending.ToList();
         pending.Clear();
         if (dryRun) return;
-        JsonLinesFile.Append(FilePath, hits);
+        if (!JsonLinesFile.Append(FilePath, hits)) return;
         foreach (var hit in hits) Recorder.Note("analytics", "tracker " + hit);
     }
 

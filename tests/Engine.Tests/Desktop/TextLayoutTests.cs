@@ -34,4 +34,20 @@ public class TextLayoutTests
         Assert.Equal(new Vector2(150, 115), first);
         Assert.Equal(new Vector2(50, 235), last);
     }
+
+    // Text is drawn from the smallest rendering at least the size it is shown at: never enlarged (but
+    // past the largest), never reduced by more than a third.
+    [Theory]
+    [InlineData(10f, 16)]
+    [InlineData(16f, 16)]
+    [InlineData(16.5f, 24)]
+    [InlineData(42f, 48)]
+    [InlineData(190f, 192)]
+    [InlineData(500f, 288)]
+    public void Text_is_drawn_from_a_rendering_at_least_as_large_as_it_is_shown(float shown, int rendered)
+    {
+        Assert.Equal(rendered, TextPainter.RenderSizes[TextPainter.RenderingFor(shown)]);
+        for (var i = 1; i < TextPainter.RenderSizes.Length; i++)
+            Assert.InRange(TextPainter.RenderSizes[i] / (float)TextPainter.RenderSizes[i - 1], 1.1f, 1.5f);
+    }
 }

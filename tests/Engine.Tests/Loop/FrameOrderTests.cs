@@ -39,4 +39,17 @@ public class FrameOrderTests
             "physics", "physics routine", "frame", "next-frame routine", "late",
         ], Journal.entries);
     }
+
+    [Fact]
+    public void The_windows_full_screen_request_flips_the_screen_once_per_press()
+    {
+        using var host = TestGame.Run(("s", () => { }));
+
+        host.Frame(new InputSnapshot { fullScreenToggled = true });
+        Assert.True(Screen.fullScreen);
+        host.Frame(default);
+        Assert.True(Screen.fullScreen);
+        host.Frame(new InputSnapshot { fullScreenToggled = true });
+        Assert.False(Screen.fullScreen);
+    }
 }

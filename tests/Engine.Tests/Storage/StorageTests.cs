@@ -86,6 +86,19 @@ public class StorageTests
     }
 
     [Fact]
+    public void A_decimal_that_could_not_be_written_is_refused_and_the_store_stays_writable()
+    {
+        using var host = TestGame.Run(("s", () => { }));
+        Preferences.SetFloat("volume", 0.5f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Preferences.SetFloat("volume", float.PositiveInfinity));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Preferences.SetFloat("pitch", float.NaN));
+        Preferences.SetString("GDPRConsent", "True");
+        Assert.Equal(0.5f, Preferences.GetFloat("volume"));
+        Assert.False(Preferences.HasKey("pitch"));
+        Assert.Contains("\"GDPRConsent\": \"True\"", File.ReadAllText(Preferences.FilePath));
+    }
+
+    [Fact]
     public void An_interrupted_save_leaves_the_old_file_whole()
     {
         var folder = Directory.CreateTempSubdirectory("blockfall-atomic").FullName;
@@ -95,6 +108,45 @@ public class StorageTests
         Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllBytes(Path.Combine(folder, "missing", "..", "Player.Data", "x"), "new"u8));
         Assert.Equal("old and whole", File.ReadAllText(path));
         Assert.Equal(["Player.Data"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_start_removes_the_temporary_files_of_interrupted_saves_and_nothing_else()
+    {
+        var folder = Directory.CreateTempSubdirectory("blockfall-leftovers").FullName;
+        var guid = Guid.NewGuid().ToString("N");
+        string[] leftovers = [$".Player.Data.{guid}.tmp", $".Player.Settings.{guid}.tmp", $"app-services/.remote-config-active.json.{guid}.tmp"];
+        string[] others =
+        [
+            ".Player.Data.tmp", $"Player.Data.{guid}.tmp", $".notes.{guid.ToUpperInvariant()}.tmp", $".notes.{guid[1..]}.tmp",
+            $".notes.{guid}.tmp.txt", "mine.tmp", $"analytics/deep/.engine.jsonl.{guid}.tmp", "Player.Data",
+        ];
+        foreach (var name in leftovers.Concat(others))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder, name))!);
+            File.WriteAllText(Path.Combine(folder, name), "half a save");
+        }
+
+        using (var host = new GameHost(new TestGame(("s", () => { })), folder).Start())
+        {
+            Assert.All(leftovers, name => Assert.False(File.Exists(Path.Combine(folder, name)), name));
+            Assert.All(others, name => Assert.True(File.Exists(Path.Combine(folder, name)), name));
+            var line = Assert.Single(host.LogLines, l => l.StartsWith("Removed 3 temporary file(s) left by interrupted saves", StringComparison.Ordinal));
+            Assert.Contains(leftovers[2], line);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_log_is_kept_aside_and_the_log_is_written()
+    {
+        var folder = Directory.CreateTempSubdirectory("blockfall-logfolder").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "Player.log", "inside"));
+        using (var host = new GameHost(new TestGame(("s", () => { })), folder).Start())
+            Log.Info("a line for the file");
+        Assert.True(Directory.Exists(Path.Combine(folder, "Player.log.corrupt", "inside")));
+        Assert.Contains("a line for the file", File.ReadAllText(Path.Combine(folder, "Player.log")));
         Directory.Delete(folder, recursive: true);
     }
 

@@ -33,6 +33,9 @@ public sealed class DemoWindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "demo.png");
         var data = Path.Combine(folder, "data");
+        // The player has answered the game's consent dialog before, so it does not cover the demo.
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "strings": { "GDPRConsent": "True" } }""");
 
         var run = GameProcess.Run(["--scene", "demo", "--screenshot", shot, "--data-dir", data], underVirtualScreen: !VirtualScreen.HasDisplay);
 
@@ -76,6 +79,42 @@ public sealed class DemoWindowTests : IDisposable
             for (var x = 0; x < image.Width; x++)
                 if (image[x, y].a != 255) seeThrough++;
         Assert.Equal(0, seeThrough);
+    }
+
+    [WindowFact]
+    public void A_screenshot_of_a_frame_shows_the_same_moment_on_every_run()
+    {
+        // The demo's block turns 30 degrees a second: on the real clock two runs' frame 45 would differ.
+        string[] shots = [Path.Combine(folder, "first.png"), Path.Combine(folder, "second.png")];
+        foreach (var shot in shots)
+        {
+            var run = GameProcess.Run(["--scene", "demo", "--screenshot", shot, "--frames", "45", "--data-dir", Path.Combine(folder, "data")],
+                underVirtualScreen: !VirtualScreen.HasDisplay);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        }
+
+        var (first, second) = (PngImage.Read(shots[0]), PngImage.Read(shots[1]));
+        var differing = 0;
+        for (var y = 0; y < first.Height; y++)
+            for (var x = 0; x < first.Width; x++)
+                if (first[x, y] != second[x, y]) differing++;
+        Assert.Equal(0, differing);
+    }
+
+    [VirtualScreenFact]
+    public void A_display_that_cannot_make_a_window_ends_the_run_with_one_line_not_a_crash()
+    {
+        // The display answers, but without GLX the window library cannot make a window, and carries on into a crash.
+        var run = GameProcess.Run(["--scene", "demo", "--frames", "3", "--data-dir", Path.Combine(folder, "data")],
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = null }, underVirtualScreen: true,
+            screenArguments: "-extension GLX -screen 0 1280x1024x24");
+
+        // The game boots while the window opens, so its usual start lines may come first; the window's is the last.
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("Blockfall cannot open its window: GLX: GLX extension not found",
+            run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1]);
+        Assert.DoesNotContain("GLFW", run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
     }
 
     /// <summary>How many pixels of the rectangle (left, top, width, height) have the colour.</summary>

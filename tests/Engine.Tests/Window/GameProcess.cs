@@ -27,8 +27,26 @@ public static class GameProcess
         }
     }
 
-    /// <summary>Runs the game with the arguments; environment entries set to null are removed.</summary>
-    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, bool underVirtualScreen = false)
+    /// <summary>
+    /// A display number no X server holds. xvfb-run's own choice takes the lowest free one, so runs that
+    /// start together (other tests, other checkouts on the machine) can pick the same number, and one
+    /// then talks to the other's server as it goes away; a random one from a wide range does not collide.
+    /// </summary>
+    static int FreeServerNumber()
+    {
+        while (true)
+        {
+            var number = Random.Shared.Next(200, 4000);
+            if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}")) return number;
+        }
+    }
+
+    /// <summary>
+    /// Runs the game with the arguments; environment entries set to null are removed. Under a virtual
+    /// screen, <paramref name="screenArguments"/> are the X server's (its screen, extensions left out).
+    /// </summary>
+    public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, bool underVirtualScreen = false,
+        string screenArguments = "-screen 0 1280x1024x24")
     {
         var info = new ProcessStartInfo
         {
@@ -41,7 +59,7 @@ public static class GameProcess
         if (underVirtualScreen)
         {
             info.FileName = "xvfb-run";
-            foreach (var a in (string[])["--auto-servernum", "--server-args=-screen 0 1280x1024x24", dotnet]) info.ArgumentList.Add(a);
+            foreach (var a in (string[])["--server-num=" + FreeServerNumber(), "--server-args=" + screenArguments, dotnet]) info.ArgumentList.Add(a);
         }
         else info.FileName = dotnet;
         info.ArgumentList.Add(Executable);

@@ -12,3 +12,16 @@ public sealed class WindowFactAttribute : FactAttribute
         if (!inCi && VirtualScreen.Unavailable() is { } reason) Skip = reason;
     }
 }
+
+/// <summary>
+/// A test that needs a virtual screen of its own (an X server started with settings of the test's
+/// choosing). Without xvfb-run it is skipped with the reason; in CI it always runs.
+/// </summary>
+public sealed class VirtualScreenFactAttribute : FactAttribute
+{
+    public VirtualScreenFactAttribute()
+    {
+        var inCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+        if (!inCi && !VirtualScreen.CanStart) Skip = "no xvfb-run to start a virtual screen with; install xvfb to run this test";
+    }
+}

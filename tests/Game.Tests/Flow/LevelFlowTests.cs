@@ -79,7 +79,8 @@ public class LevelFlowTests
     [Fact]
     public void The_level_failed_screen_opens_only_once_the_level_is_lost()
     {
-        using var game = new GameFixture(levels: [(1, 1, BoardFixture.Level(2, "1200000"))]).Start("level1");
+        // Without a video to offer a continue for, a lost level goes straight to the failed screen.
+        using var game = new GameFixture(levels: [(1, 1, BoardFixture.Level(2, "1200000"))]).WithAdNetwork("rewardedVideoAvailable=false").Start("level1");
         var screen = GameFixture.Named("Level Failed Screen").GetComponent<RectTransform>()!;
         game.Move(7, 0, 0, 1);
         game.Host.StepSeconds(1);

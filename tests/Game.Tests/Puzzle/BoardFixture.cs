@@ -20,6 +20,8 @@ public sealed class BoardFixture : IDisposable
         overlay.Write(stage, level, levelText);
         PlayerData.currentStage = stage;
         PlayerData.currentLevel = level;
+        // Consent given before, so the consent dialog does not cover the board.
+        Velk.GDPR.GDPR.Consent = true;
         beforeStart?.Invoke();
         Host.Start("level1");
         Host.Step();

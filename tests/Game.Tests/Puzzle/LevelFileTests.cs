@@ -41,13 +41,13 @@ public class LevelFileTests
     [Fact]
     public void A_second_description_replaces_the_first_and_keeps_hints_it_lacks()
     {
-        var first = grid + "5\n1\n1\n0\n2\n2\n1\n3\n3\n0\n";
-        var second = "2222222\n" + grid[8..] + "7\n9.5\n9.5\n1\n";
+        var first = grid + "5\n1\n1\n0\n2\n2\n1\n-2\n-2\n0\n";
+        var second = "2222222\n" + grid[8..] + "7\n2.4\n-3.1\n1\n";
         var level = Read(first + second);
         Assert.Equal(7, level.maxMoves);
         Assert.Equal(2, level.grid[0, 3]);
-        Assert.Equal(new HintRecord(new Vector2(9.5f, 9.5f), 1), level.hints[0]);
-        Assert.Equal(new HintRecord(new Vector2(3, 3), 0), level.hints[2]);
+        Assert.Equal(new HintRecord(new Vector2(2.4f, -3.1f), 1), level.hints[0]);
+        Assert.Equal(new HintRecord(new Vector2(-2, -2), 0), level.hints[2]);
     }
 
     [Theory]
@@ -58,6 +58,16 @@ public class LevelFileTests
     [InlineData("3\n1.5\n", 11, "a hint's y is missing")]
     [InlineData("3\n1,5\n2\n0\n", 10, "not a number")]
     [InlineData("3\n1\n1\n0\n1\n1\n0\n1\n1\n0\n\n", 19, "shorter than 7")]
+    [InlineData("0\n", 9, "the move limit 0 is not from 1 to 99")]
+    [InlineData("-3\n", 9, "the move limit -3 is not from 1 to 99")]
+    [InlineData("100\n", 9, "the move limit 100 is not from 1 to 99")]
+    [InlineData("3\nNaN\n0\n0\n", 10, "a hint's x \"NaN\" is not a finite number")]
+    [InlineData("3\n0\n-Infinity\n0\n", 11, "a hint's y \"-Infinity\" is not a finite number")]
+    [InlineData("3\n0\n1e39\n0\n", 11, "a hint's y \"1e39\" is not a finite number")]
+    [InlineData("3\n0\n0\n2\n", 12, "a hint's orientation 2 is neither 0")]
+    [InlineData("3\n0\n0\n-1\n", 12, "a hint's orientation -1 is neither 0")]
+    [InlineData("3\n2.9\n0\n0\n", 10, "a hint's x 2.9 is off the board, which spans -2.8 to 2.8")]
+    [InlineData("3\n0\n-40\n1\n", 11, "a hint's y -40 is off the board, which spans -3.9 to 2.5")]
     public void A_file_that_breaks_the_layout_names_the_line_and_what_is_wrong(string tail, int line, string problem)
     {
         var text = tail.StartsWith("00000", StringComparison.Ordinal) ? tail + grid[8..] + "3\n" : grid + tail;

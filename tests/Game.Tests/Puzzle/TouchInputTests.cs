@@ -90,7 +90,9 @@ public class TouchInputTests
     public void A_limit_of_zero_still_admits_one_move_and_then_loses()
     {
         var losses = 0;
-        using var f = new BoardFixture(BoardFixture.Level(0, "1200000"));
+        // No level file holds a limit of 0 (the reader refuses it); touch input keeps its rule for one all the same.
+        using var f = new BoardFixture(BoardFixture.Level(1, "1200000"));
+        f.Touch.maxMoves = 0;
         GameEvents.OnLevelFailed += () => losses++;
         f.Move(7, 0, 0, 1);
         Assert.Equal(1, f.Touch.currentMoves);

@@ -67,7 +67,7 @@ public class RemoteConfigTests
         using var third = Started(second.NextRun());
 
         Assert.Equal(3, RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL));
-        if (brokenServerFile != null) Assert.Equal(brokenServerFile, File.ReadAllText(third.PathOf("remote-config.json")));
+        if (brokenServerFile != null) Assert.Equal(brokenServerFile, File.ReadAllText(third.PathOf("remote-config.json.corrupt")));
     }
 
     [Fact]

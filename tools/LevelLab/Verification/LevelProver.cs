@@ -27,7 +27,6 @@ public static class LevelProver
         var board = Board.FromGrid(description.grid);
         var limit = description.maxMoves;
         if (board.IsEmpty) return Fail("the board has no blocks, so it can never be won");
-        if (limit < 1) return Fail($"the move limit is {limit}; a level needs at least one move");
 
         var proof = new Solver().Solve(board, limit);
         if (proof.Shortest is not { } shortest)

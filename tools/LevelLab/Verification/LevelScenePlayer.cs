@@ -20,6 +20,8 @@ public sealed class LevelScenePlayer : IDisposable
     LevelScenePlayer(int stage, int level, string? levelText)
     {
         host = new GameHost(new BlockfallGame());
+        // A player who has answered the consent dialog, so it does not cover the board.
+        Velk.GDPR.GDPR.Consent = true;
         if (levelText != null)
         {
             overlay = new LevelOverlay();
@@ -31,11 +33,11 @@ public sealed class LevelScenePlayer : IDisposable
         try
         {
             host.Start("level1");
-            host.Step();
             board = SceneObject.Find("Board") ?? throw new InvalidOperationException("the level scene has no board");
             // The board's outlook proves every board it rests on, and a headless frame waits for the
             // proof; a player of the rules does not need it.
             board.GetComponent<BoardOutlook>()!.enabled = false;
+            host.Step();
         }
         catch
         {
