@@ -108,7 +108,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
             var ms = stage.Select(t => t.Time.TotalMilliseconds).Order().ToList();
             var ratios = stage.Select(t => Ratio(t.Time, t.Baseline)).Order().ToList();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{(stage.Key is 0 ? "all" : Convert.ToString(stage.Key, CultureInfo.InvariantCulture)),-12} {ms.Count,6} {stage.Count(t => t.CanWin == true),4} {stage.Count(t => t.CanWin == false),5} {stage.Count(t => t.CanWin == null),8} {ms[ms.Count / 2],11:0.0} {ms[^1],10:0.0}   {ratios[ratios.Count / 2]:0.00}"));
+                $"{(stage.Key is 0 ? "all" : Convert.ToString(stage.Key, CultureInfo.InvariantCulture)),-12} {ms.Count,6} {stage.Count(t => t.CanWin == true),4} {stage.Count(t => t.CanWin == false),5} {stage.Count(t => t.CanWin == null),8} {ms[ms.Count / 2],11:0.00} {ms[^1],10:0.0}   {ratios[ratios.Count / 2]:0.00}"));
         }
     }
 
