@@ -28,8 +28,8 @@ public sealed class BoardOutlook : Behaviour
     int lostAtMoves = -1;
     int lostAtUndos;
 
-    /// <summary>Whether the board standing now has been judged: no proof of it is still to answer.</summary>
-    public bool Judged => !awaiting && score != null && (score.LevelEnded || !score.Resting || judged == (score.RestCount, MovesLeft));
+    /// <summary>Whether the board rests and has been judged, no proof of it still to answer, or the level is won.</summary>
+    public bool Judged => score != null && (score.LevelEnded || (score.Resting && !awaiting && judged == (score.RestCount, MovesLeft)));
 
     /// <summary>Whether the board was last proved unable to be cleared within the moves left.</summary>
     public bool ProvedLost => lostAtMoves >= 0;

@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The gentle word that the board can no longer be cleared within the moves left, with the ways back: an
-/// undo (a glow under the undo button breathes while the notice shows), or home and the level again. It
+/// undo (a glow under the undo button breathes while the notice shows), or the level started over. It
 /// fades in over the level's screen, takes no touch, and fades out when the next move starts or an undo
 /// changes the board.
 /// </summary>
@@ -38,7 +38,7 @@ public sealed class UnwinnableNotice : Behaviour
     {
         if (message != null)
             message.text = string.Create(CultureInfo.InvariantCulture,
-                $"The board can't be cleared\nin the {(movesLeft == 1 ? "move" : $"{movesLeft} moves")} left. Undo a move,\nor go Home to try again.");
+                $"The board can't be cleared\nin the {(movesLeft == 1 ? "move" : $"{movesLeft} moves")} left.\nUndo a move, or start over.");
         wanted = true;
     }
 

@@ -12,6 +12,9 @@ public sealed partial class scoreManager
 
     /// <summary>How many times the board has been set down at rest: when it was built, after every move and every undo.</summary>
     public int RestCount => restCount;
+    BoardGlide? glide;
+
+    BoardGlide Glide => glide ??= GetComponent<BoardGlide>()!;
 
     List<Vector3> UndoSlot(int n) => n switch { 0 => undoList0, 1 => undoList1, 2 => undoList2, 3 => undoList3, _ => undoList4 };
 
@@ -69,7 +72,8 @@ public sealed partial class scoreManager
         if (decidedRequest != requestsHeard)
         {
             decidedRequest = requestsHeard;
-            decision = !calculating && touchScript != null && !touchScript.isSwapping && touchScript.currentMoves > 0;
+            // A board still gliding back from the last undo counts as resting: the glide lands at once.
+            decision = (!calculating || Glide.isGliding) && touchScript != null && !touchScript.isSwapping && touchScript.currentMoves > 0;
         }
         return decision;
     }
@@ -78,12 +82,14 @@ public sealed partial class scoreManager
     void UndoMove()
     {
         if (!UndoAccepted(ref undoRequestsSeen)) return;
+        Glide.Finish();
         if (moveCounter >= 0) moveCounter--;
         undoCount++;
         if (moveCounter is >= 0 and <= lastSlot)
         {
-            var slot = UndoSlot(moveCounter);
-            for (var i = 0; i < slot.Count && i < allBlocksList.Count; i++) allBlocksList[i].transform.position = slot[i];
+            // The board takes no move while its blocks glide back.
+            calculating = true;
+            Glide.Glide(allBlocksList, UndoSlot(moveCounter), OffScreen, () => calculating = false);
         }
         ReAddBlocks();
         restCount++;

@@ -11,6 +11,7 @@ using Puzzle;
 /// (won when the last block is gone, lost when the board rests with the limit used up) and keeps the
 /// undo history: five position snapshots and the blocks each recorded move took off.
 /// </summary>
+[RequiresSibling(typeof(BoardGlide))]
 public sealed partial class scoreManager : Behaviour
 {
     const float cycleDelay = 0.1f;
@@ -69,6 +70,9 @@ public sealed partial class scoreManager : Behaviour
 
     /// <summary>No resolution runs and no committed swap still animates: the board stands as the player sees it.</summary>
     public bool Resting => !calculating && touchScript is not { isSwapping: true };
+
+    /// <summary>Whether blocks are falling into gaps now.</summary>
+    public bool BlocksFalling => blocksToMove.Count > 0;
 
     protected override void OnFirstFrame()
     {

@@ -102,8 +102,15 @@ public sealed class GameFixture : IDisposable
 
     public void Move(int row, int column, int dRow, int dColumn) => Move(BoardGeometry.CellCentre(row, column), BoardGeometry.CellCentre(row + dRow, column + dColumn));
 
-    /// <summary>Steps until the board standing now has been judged (a proof answers a frame after it is asked).</summary>
-    public void AwaitOutlook() => Host.StepUntil(() => Outlook.Judged, maxFrames: 3);
+    /// <summary>Steps until the board rests (an undo glides back) and has been judged (a proof answers a frame after it is asked).</summary>
+    public void AwaitOutlook() => Host.StepUntil(() => Outlook.Judged, ScriptedMoves.SettleFrames);
+
+    /// <summary>Presses the level's undo button, then waits until the blocks have glided back.</summary>
+    public void Undo()
+    {
+        Press("Undo Button");
+        ScriptedMoves.Settle(Host, Score);
+    }
 
     /// <summary>
     /// Makes the swap a hint record shows: the arrows stand between the two cells; the block of one

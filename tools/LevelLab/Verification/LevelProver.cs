@@ -11,11 +11,12 @@ namespace LevelLab.Verification;
 /// Proves one level file: it parses with the game's own reader, its board can be cleared within its
 /// move limit over every move a player can make and not in fewer, and its hints show the first moves
 /// (three, or all of a shorter solution) of a shortest solution: after the hinted moves the rest of the
-/// level still takes exactly the moves that are left.
+/// level still takes exactly the moves that are left. Counting every shortest solution is the most
+/// work of a proof and only the report needs it, so it is asked for.
 /// </summary>
 public static class LevelProver
 {
-    public static LevelProof Prove(int stage, int level, string text)
+    public static LevelProof Prove(int stage, int level, string text, bool countSolutions = true)
     {
         var clock = Stopwatch.StartNew();
         LevelProof Fail(string problem) => LevelProof.Failed(stage, level, problem, clock.Elapsed);
@@ -28,7 +29,7 @@ public static class LevelProver
         var limit = description.maxMoves;
         if (board.IsEmpty) return Fail("the board has no blocks, so it can never be won");
 
-        var proof = new Solver().Solve(board, limit);
+        var proof = new Solver().Solve(board, limit, countSolutions);
         if (proof.Shortest is not { } shortest)
             return Fail(proof.NeverSolvable
                 ? "it can never be won: a colour has only one or two blocks"
@@ -68,7 +69,7 @@ public static class LevelProver
         }
         else if (!hinted.IsEmpty) return Fail("its hints do not begin a shortest solution: after all of them the level is not won");
 
-        return new LevelProof(stage, level, null, board, limit, shortest, proof.SolutionCount, [.. hintedMoves, .. rest],
+        return new LevelProof(stage, level, null, board, limit, shortest, countSolutions ? proof.SolutionCount : null, [.. hintedMoves, .. rest],
             proof.States, proof.Branching, startMoves, clock.Elapsed);
     }
 }

@@ -14,12 +14,13 @@ namespace LevelLab.Verification;
 public sealed class LevelScenePlayer : IDisposable
 {
     readonly GameHost host;
+    readonly string dataFolder = ThrowawayFolder();
     readonly LevelOverlay? overlay;
     readonly SceneObject board;
 
     LevelScenePlayer(int stage, int level, string? levelText)
     {
-        host = new GameHost(new BlockfallGame());
+        host = new GameHost(new BlockfallGame(), dataFolder);
         // A player who has answered the consent dialog, so it does not cover the board.
         Velk.GDPR.GDPR.Consent = true;
         if (levelText != null)
@@ -87,5 +88,19 @@ public sealed class LevelScenePlayer : IDisposable
     {
         host.Dispose();
         overlay?.Dispose();
+        try { Directory.Delete(dataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>
+    /// A data folder for one play, in memory where the machine keeps a memory file system: a win saves
+    /// progress and the services write their records, each flushed to disk, which on a disk costs more
+    /// than the whole play.
+    /// </summary>
+    static string ThrowawayFolder()
+    {
+        const string memory = "/dev/shm";
+        var root = Directory.Exists(memory) ? memory : Path.GetTempPath();
+        return Path.Combine(root, "levellab-scene-" + Guid.NewGuid().ToString("N"));
     }
 }
