@@ -117,7 +117,8 @@ public static class LevelScene
         undo.WithClick();
         HintButton(hud);
 
-        var tip = Ui.Box(hud, "Tutorial Tip", Ui.Top, new Vector2(0, -455), new Vector2(1000, 110));
+        // In the gap between the board and the undo and hint buttons, so a tip covers no block.
+        var tip = Ui.Box(hud, "Tutorial Tip", Ui.Top, new Vector2(0, -1457), new Vector2(800, 96));
         var tips = tip.AddComponent<TutorialTips>();
         tips.note = new FadingNote(Ui.Picture(tip, "button", Ui.Gold, sliced: true), Ui.Text(Ui.Fill(tip, "Words"), "", 44, Ui.DarkInk));
 
