@@ -24,7 +24,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 
     public int Run()
     {
-        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        // Held until the window is open, so the display is not left without a client meanwhile.
+        DisplayConnection? display = null;
+        if (!options.Headless && (display = DisplayCheck.Connect(out var noDisplay)) == null)
         {
             error.WriteLine(noDisplay);
             return Launcher.Failure;
@@ -32,11 +34,12 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         Console.CancelKeyPress += Interrupt;
         try
         {
-            return options.Headless ? RunHeadless() : RunWindowed();
+            return options.Headless ? RunHeadless() : RunWindowed(display!);
         }
         finally
         {
             Console.CancelKeyPress -= Interrupt;
+            display?.Dispose();
         }
     }
 
@@ -52,7 +55,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
-    int RunWindowed()
+    int RunWindowed(DisplayConnection display)
     {
         if (DesktopBackend.LoadLibrary() is { } noLibrary)
         {
@@ -62,6 +65,8 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         // Opening the window and booting the game each take a while and need nothing of each other.
         var booting = Task.Run(BootForWindow);
         var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath, Title = game.Product.ProductName }, out var problem);
+        display.Dispose();
+        startup.Mark("window open (main thread)");
         var booted = booting.GetAwaiter().GetResult();
         startup.Mark("window open and game booted");
         try

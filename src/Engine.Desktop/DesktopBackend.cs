@@ -50,7 +50,9 @@ public sealed class DesktopBackend : IDisposable
     /// </summary>
     public static DesktopBackend? TryOpen(DesktopOptions options, out string problem)
     {
-        problem = DisplayCheck.Problem() ?? LoadLibrary() ?? "";
+        // The check's connection stays open until the window has its own (see DisplayCheck.Connect).
+        using var display = DisplayCheck.Connect(out var noDisplay);
+        problem = noDisplay ?? LoadLibrary() ?? "";
         if (problem.Length > 0) return null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         WindowLibraryLog.Opening = options.Title;
