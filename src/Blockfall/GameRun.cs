@@ -89,20 +89,32 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
-    /// <summary>On the boot thread: the run, its speakers, its first scene and first frame, and that frame's sprites decoded.</summary>
+    /// <summary>
+    /// On the boot thread: the run, its speakers, its first scene and first frame, and that frame's sprites
+    /// decoded, each begun as the game loaded it.
+    /// </summary>
     Booted BootForWindow()
     {
         if (MakeHost(out var host) is { } noHost) return new Booted(null, null, null, null, noHost);
         startup.Mark("fresh run begun, game installed (boot thread)");
         var speakers = DesktopAudio.Open();
         host.UsePlatform(speakers, UrlOpener.Open);
-        if (Boot(host) is { } failure) return new Booted(host, speakers, null, null, failure);
-        startup.Mark("first scene built (boot thread)");
-        // The first frame's input is empty: the window has not been shown to take any.
-        var first = host.Frame(Scripted(1, default));
-        var sprites = DecodedSprites.Of(first);
-        startup.Mark("first frame run, its sprites decoded (boot thread)");
-        return new Booted(host, speakers, first, sprites, null);
+        var sprites = new DecodedSprites();
+        host.SpriteLoaded = sprites.Begin;
+        try
+        {
+            if (Boot(host) is { } failure) return new Booted(host, speakers, null, sprites, failure);
+            startup.Mark("first scene built (boot thread)");
+            // The first frame's input is empty: the window has not been shown to take any.
+            var first = host.Frame(Scripted(1, default));
+            sprites.Finish(first);
+            startup.Mark("first frame run, its sprites decoded (boot thread)");
+            return new Booted(host, speakers, first, sprites, null);
+        }
+        finally
+        {
+            host.SpriteLoaded = null;
+        }
     }
 
     int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites)

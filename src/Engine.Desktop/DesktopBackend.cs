@@ -114,7 +114,7 @@ public sealed class DesktopBackend : IDisposable
         return snapshot;
     }
 
-    /// <summary>Makes textures of sprites decoded ahead (the first frame's, decoded while the window opened).</summary>
+    /// <summary>Makes textures of sprites decoded ahead (the boot's, decoded while the window opened) as they are first drawn.</summary>
     public void TakeUp(DecodedSprites decoded) => textures.TakeUp(decoded);
 
     /// <summary>Draws the frame's list into the window, at the window's resolution, and shows it.</summary>
