@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine;
 using Engine.Desktop;
 using Velk;
@@ -62,12 +63,22 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             error.WriteLine(noLibrary);
             return Launcher.Failure;
         }
-        // Opening the window and booting the game each take a while and need nothing of each other.
-        var booting = Task.Run(BootForWindow);
+        // Opening the window and booting the game each take a while and need nothing of each other. The boot
+        // has a thread of its own: waking the thread pool first would hold the window up by milliseconds.
+        Booted? finished = null;
+        ExceptionDispatchInfo? bootFailed = null;
+        var boot = new Thread(() =>
+        {
+            try { finished = BootForWindow(); }
+            catch (Exception e) { bootFailed = ExceptionDispatchInfo.Capture(e); }
+        }) { Name = "Boot" };
+        boot.Start();
         var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath, Title = game.Product.ProductName }, out var problem);
         display.Dispose();
         startup.Mark("window open (main thread)");
-        var booted = booting.GetAwaiter().GetResult();
+        boot.Join();
+        bootFailed?.Throw();
+        var booted = finished!;
         startup.Mark("window open and game booted");
         try
         {
