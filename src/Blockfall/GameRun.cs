@@ -25,6 +25,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 
     public int Run()
     {
+        StartupProfile.Begin(options.DataFolder);
         // Held until the window is open, so the display is not left without a client meanwhile.
         DisplayConnection? display = null;
         if (!options.Headless && (display = DisplayCheck.Connect(out var noDisplay)) == null)
