@@ -18,10 +18,11 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
     readonly BlockfallGame game = new();
+    readonly DesktopOptions window = new() { FontPath = FontPath, Title = BlockfallGame.Identity.ProductName };
     volatile bool interrupted;
 
-    /// <summary>A boot that got as far as it could: the host, the sound device, the first frame and its sprites, or the exit code it ended with.</summary>
-    sealed record Booted(GameHost? Host, IAudioOutput? Speakers, DrawList? FirstFrame, DecodedSprites? Sprites, int? Failure);
+    /// <summary>A boot that got as far as it could: the host, the sound device, the first frame, its sprites and fonts, or the exit code it ended with.</summary>
+    sealed record Booted(GameHost? Host, IAudioOutput? Speakers, DrawList? FirstFrame, DecodedSprites? Sprites, PreparedFonts? Fonts, int? Failure);
 
     public int Run()
     {
@@ -74,7 +75,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             catch (Exception e) { bootFailed = ExceptionDispatchInfo.Capture(e); }
         }) { Name = "Boot" };
         boot.Start();
-        var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath, Title = game.Product.ProductName }, out var problem);
+        var backend = DesktopBackend.TryOpen(window, out var problem);
         display.Dispose();
         startup.Mark("window open (main thread)");
         boot.Join();
@@ -89,12 +90,13 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
                 return Launcher.Failure;
             }
             if (booted.Failure is { } failure) return failure;
-            return Play(backend, booted.Host!, booted.FirstFrame!, booted.Sprites!);
+            return Play(backend, booted.Host!, booted.FirstFrame!, booted.Sprites!, booted.Fonts!);
         }
         finally
         {
             // The sound device closes before the window, the window before the run ends.
             booted.Sprites?.Dispose();
+            booted.Fonts?.Dispose();
             (booted.Speakers as IDisposable)?.Dispose();
             backend?.Dispose();
             booted.Host?.Dispose();
@@ -102,12 +104,12 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     }
 
     /// <summary>
-    /// On the boot thread: the run, its speakers, its first scene and first frame, and that frame's sprites
-    /// decoded, each begun as the game loaded it.
+    /// On the boot thread: the run, its speakers, its first scene and first frame, that frame's sprites
+    /// decoded (each begun as the game loaded it) and its text's sizes of the font rendered.
     /// </summary>
     Booted BootForWindow()
     {
-        if (MakeHost(out var host) is { } noHost) return new Booted(null, null, null, null, noHost);
+        if (MakeHost(out var host) is { } noHost) return new Booted(null, null, null, null, null, noHost);
         startup.Mark("fresh run begun, game installed (boot thread)");
         var speakers = DesktopAudio.Open();
         host.UsePlatform(speakers, UrlOpener.Open);
@@ -115,13 +117,14 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         host.SpriteLoaded = sprites.Begin;
         try
         {
-            if (Boot(host) is { } failure) return new Booted(host, speakers, null, sprites, failure);
+            if (Boot(host) is { } failure) return new Booted(host, speakers, null, sprites, null, failure);
             startup.Mark("first scene built (boot thread)");
             // The first frame's input is empty: the window has not been shown to take any.
             var first = host.Frame(Scripted(1, default));
             sprites.Finish(first);
-            startup.Mark("first frame run, its sprites decoded (boot thread)");
-            return new Booted(host, speakers, first, sprites, null);
+            var fonts = PreparedFonts.For(first, window);
+            startup.Mark("first frame run, its sprites decoded, its fonts rendered (boot thread)");
+            return new Booted(host, speakers, first, sprites, fonts, null);
         }
         finally
         {
@@ -129,9 +132,10 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
-    int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites)
+    int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites, PreparedFonts fonts)
     {
         backend.TakeUp(sprites);
+        backend.TakeUp(fonts);
         var fixedClock = options.Input != null || options.Screenshot != null;
         var frameRate = 0;
         var drawn = firstFrame;

@@ -20,10 +20,14 @@ public sealed class DesktopBackend : IDisposable
     DrawList? shown;
     bool closed;
 
-    DesktopBackend(DesktopOptions options) =>
-        painter = new DrawListPainter(textures, TextPainter.Load(options.FontPath));
+    DesktopBackend(DesktopOptions options)
+    {
+        text = TextPainter.Load(options.FontPath);
+        painter = new DrawListPainter(textures, text);
+    }
 
     readonly TextureCache textures = new();
+    readonly TextPainter text;
 
     /// <summary>
     /// Loads the window library and takes over its messages; gives the reason when it cannot be loaded
@@ -116,6 +120,9 @@ public sealed class DesktopBackend : IDisposable
 
     /// <summary>Makes textures of sprites decoded ahead (the boot's, decoded while the window opened) as they are first drawn.</summary>
     public void TakeUp(DecodedSprites decoded) => textures.TakeUp(decoded);
+
+    /// <summary>Makes fonts of the renderings made ahead (the first frame's sizes, rendered while the window opened) as text of their sizes is first drawn.</summary>
+    public void TakeUp(PreparedFonts prepared) => text.TakeUp(prepared);
 
     /// <summary>Draws the frame's list into the window, at the window's resolution, and shows it.</summary>
     public void Present(DrawList list)
