@@ -17,8 +17,10 @@ on_virtual_screen() {
   xvfb-run --auto-servernum --server-args="-screen 0 1280x1024x24" "$@"
 }
 
+# The level tool is built optimised as well, so the level step runs it as it is built.
 step_build() {
-  dotnet build Blockfall.sln --nologo -v quiet
+  dotnet build Blockfall.sln --nologo -v quiet &&
+    dotnet build tools/LevelLab -c Release --nologo -v quiet
 }
 
 step_unit_tests() {
@@ -27,7 +29,7 @@ step_unit_tests() {
 
 # Every shipped level proved solvable within its limit, its hints checked, its solution replayed.
 step_levels() {
-  dotnet run --project tools/LevelLab -c Release -- verify
+  tools/LevelLab/bin/Release/net10.0/levellab verify
 }
 
 steps=(step_build step_unit_tests step_levels)

@@ -7,8 +7,8 @@ using Puzzle.Solving;
 namespace Blockfall.Bench;
 
 /// <summary>
-/// Proving the shortest solutions of a whole stage of shipped levels: the solver (transposition table,
-/// dead-colour and column-shift bounds, quiet moves) against a plain breadth-first search of every
+/// Proving the shortest solutions of a whole stage of shipped levels: the solver (packed boards, a
+/// transposition table with mirror images as one entry, column-shift bounds) against a plain breadth-first search of every
 /// sequence of the same moves with neither table nor bounds. Both count every shortest solution. The
 /// plain search only copes with the early stages; the States/s column shows boards looked at per second.
 /// </summary>
@@ -31,7 +31,7 @@ public class SolverBenchmark
     public void Setup() => levels = ShippedLevels.Stage(Stage);
 
     [Benchmark(Baseline = true, Description = "Plain breadth-first search, no table, no bounds: one stage's 20 levels")]
-    public long PlainSearch() => levels.Sum(l => PlainBreadthFirstSearch.Solve(l.Board, l.MoveLimit, Reach.Screen).States);
+    public long PlainSearch() => levels.Sum(l => PlainBreadthFirstSearch.Solve(l.Board, l.MoveLimit).States);
 
     [Benchmark(Description = "Solver: one stage's 20 levels")]
     public long Solver() => levels.Sum(l => new Solver().Solve(l.Board, l.MoveLimit).States);

@@ -7,7 +7,8 @@ namespace Blockfall.Bench;
 
 /// <summary>
 /// What `levellab verify` does for the 200 shipped levels: every proof (in parallel over the machine's
-/// cores), every hint check, and every solution replayed through the real level scene (one at a time).
+/// cores, the hardest first), every hint check, and every solution replayed through the real level scene
+/// (in several scenes at once).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
 public class VerifyLevelsBenchmark

@@ -44,6 +44,8 @@ public class WindowedFrameBenchmark
         // A busy board of the last stage, so the level frame has its blocks to draw.
         PlayerData.currentStage = 10;
         PlayerData.currentLevel = 10;
+        // A player who has answered the consent dialog: the frames measured are the scene's own.
+        Velk.GDPR.GDPR.Consent = true;
         GameLoop.Boot(Scene);
         for (var i = 0; i < WarmUpFrames; i++) Frame();
         if (Guard.Caught.Count > 0) throw new InvalidOperationException("The scene threw", Guard.Caught[0]);

@@ -17,7 +17,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
-    readonly BlockfallGame game = new();
+    readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
     readonly DesktopOptions window = new() { FontPath = FontPath, Title = BlockfallGame.Identity.ProductName };
     volatile bool interrupted;
 
@@ -105,7 +105,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 
     /// <summary>
     /// On the boot thread: the run, its speakers, its first scene and first frame, that frame's sprites
-    /// decoded (each begun as the game loaded it) and its text's sizes of the font rendered.
+    /// decoded (each begun as the game loaded it) and the font rendered at the sizes its text is shown.
     /// </summary>
     Booted BootForWindow()
     {
@@ -137,6 +137,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         backend.TakeUp(sprites);
         backend.TakeUp(fonts);
         var fixedClock = options.Input != null || options.Screenshot != null;
+        // A player's run counts the daily offer's hours by the system's date; the host's own date, which
+        // moves only with its frames, stays for runs on its fixed clock.
+        if (!fixedClock) WallClock.Use(TimeProvider.System);
         var frameRate = 0;
         var drawn = firstFrame;
         for (var frame = 1; ; frame++)

@@ -1,7 +1,7 @@
 namespace Blockfall;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record LaunchOptions(string DataFolder, string? Scene, int? Frames, bool Headless, string? Screenshot, InputScript? Input = null)
+public sealed record LaunchOptions(string DataFolder, string? Scene, int? Frames, bool Headless, string? Screenshot, InputScript? Input = null, bool Developer = false)
 {
     /// <summary>The frame a screenshot is taken after when --frames does not say.</summary>
     public const int DefaultScreenshotFrame = 120;

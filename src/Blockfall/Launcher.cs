@@ -33,6 +33,7 @@ public static class Launcher
             Description = "Play a scripted session from FILE: lines of 'FRAME down|move X Y', 'FRAME up', 'FRAME key NAME' (picture pixels from the top left)",
             HelpName = "FILE",
         };
+        var developer = new Option<bool>("--dev") { Description = "Developer keys: A skips to the next level" };
         var dependencyStatus = new Option<string?>("--dependency-status")
         {
             Description = "What the app services' dependency check reports from now on: " + string.Join(", ", Sdks.AppServices.ServicesSettings.DependencyStatusNames),
@@ -42,6 +43,17 @@ public static class Launcher
         {
             if (!Sdks.AppServices.ServicesSettings.TryParseStatus(result.GetValueOrDefault<string?>(), out _))
                 result.AddError($"--dependency-status must be one of {string.Join(", ", Sdks.AppServices.ServicesSettings.DependencyStatusNames)}.");
+        });
+        var adNetwork = new Option<string[]>("--ad-network")
+        {
+            Description = "How the advert network behaves from now on (kept in ad-network.json), one SETTING=VALUE each time: "
+                + string.Join(", ", Sdks.AdNetwork.AdNetworkSettings.Names),
+            HelpName = "SETTING=VALUE",
+        };
+        adNetwork.Validators.Add(result =>
+        {
+            foreach (var setting in result.GetValueOrDefault<string[]>() ?? [])
+                if (Sdks.AdNetwork.AdNetworkSettings.Problem(setting) is { } problem) result.AddError("--ad-network: " + problem);
         });
         dataDir.Validators.Add(result =>
         {
@@ -56,7 +68,8 @@ public static class Launcher
         };
         var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
-            dataDir, scene, frames, headless, screenshot, input, dependencyStatus, startupTiming,
+            dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus, adNetwork, startupTiming,
+            PushCommand.Create(output, error),
         };
         root.Validators.Add(result =>
         {
@@ -82,7 +95,8 @@ public static class Launcher
                 parsed.GetValue(frames),
                 parsed.GetValue(headless),
                 parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
-                script);
+                script,
+                parsed.GetValue(developer));
             if (DataFolder.Prepare(options.DataFolder) is { } problem)
             {
                 error.WriteLine(problem);
@@ -91,6 +105,8 @@ public static class Launcher
             // The option's validator has refused a status that does not parse.
             if (parsed.GetValue(dependencyStatus) is { } statusName && Sdks.AppServices.ServicesSettings.TryParseStatus(statusName, out var status))
                 Sdks.AppServices.ServicesSettings.SetDependencyStatus(options.DataFolder, status);
+            if (parsed.GetValue(adNetwork) is { Length: > 0 } settings)
+                Sdks.AdNetwork.AdNetworkSettings.Store(options.DataFolder, settings);
             var startup = parsed.GetValue(startupTiming) ? new StartupLog(error) : StartupLog.Off;
             startup.Mark("command line read");
             return new GameRun(options, error, startup).Run();

@@ -14,8 +14,12 @@ public sealed class BlockfallGame : IGame
 
     public string FirstScene => "loading";
 
+    /// <summary>Whether the developers' keys answer in this run (A skips a level).</summary>
+    public bool DeveloperKeys { get; init; }
+
     public void Install()
     {
+        LevelSkip.keyEnabled = DeveloperKeys;
         Sdks.StandIns.Install();
         Scenes.SceneCatalog.Install();
     }

@@ -21,6 +21,9 @@ public static class BoardShape
     /// <summary>A block whose centre is at or below this height stands on the bottom row: it never falls, and it cannot be dragged down.</summary>
     public const float BottomRowTop = -3.0f;
 
+    /// <summary>Whether a cell is one of the board's own (row 0 at the top, column 0 at the left).</summary>
+    public static bool OnBoard(int row, int column) => row is >= 0 and < Rows && column is >= 0 and < Columns;
+
     /// <summary>The x of a column's centre.</summary>
     public static float ColumnX(float column) => LeftColumnX + CellSize * column;
 

@@ -9,5 +9,8 @@ public static class StandIns
     {
         FreshRun.Register(typeof(StandIns).Assembly);
         JavaBridge.Register(Android.Vibration.ClassName, new Android.Vibration());
+        JavaBridge.Register(Android.StorePage.ClassName, new Android.StorePage());
+        JavaBridge.Register(Android.SocialMediaPage.ClassName, new Android.SocialMediaPage());
+        Android.SimulatedDevice.Install();
     }
 }

@@ -25,6 +25,8 @@ internal static class SpriteCatalog
         sprites.Add(new("bar_bg.png", 256, 48, BarPainter.Track, new SliceBorder(26, 20, 26, 20)));
         sprites.Add(new("bar_fill.png", 256, 48, BarPainter.Fill, new SliceBorder(26, 20, 26, 20)));
         sprites.Add(new("slot.png", 120, 120, SlotPainter.Paint, SliceBorder.Uniform(28)));
+        sprites.Add(new("checkbox_fill.png", 128, 128, CheckboxPainter.Fill));
+        sprites.Add(new("checkbox_frame.png", 128, 128, CheckboxPainter.Frame));
         sprites.Add(new("stage_button.png", 800, 200, ButtonPainter.StageCard, new SliceBorder(72, 90, 72, 66)));
 
         sprites.Add(new("star_full.png", 160, 160, c => StarPainter.Single(c, earned: true)));
@@ -36,13 +38,15 @@ internal static class SpriteCatalog
         }
 
         sprites.Add(new("lock.png", 128, 128, LockPainter.Paint));
-        sprites.Add(new("arrows_h.png", 240, 120, ArrowPainter.Paint));
+        sprites.Add(new("hint_frame.png", 120, 120, HintPainter.Frame, SliceBorder.Uniform(40)));
+        sprites.Add(new("hint_badge.png", 128, 128, HintPainter.Badge));
         sprites.Add(new("hand.png", 200, 200, HandPainter.Paint));
         (string Name, Action<SKCanvas> Paint)[] icons =
         [
             ("gear", IconPainter.Gear), ("undo", IconPainter.Undo), ("hint", IconPainter.Hint), ("back", IconPainter.Back), ("forward", IconPainter.Forward),
             ("music", IconPainter.Music), ("sfx", IconPainter.Sound), ("vibration", IconPainter.Vibration),
             ("home", IconPainter.Home), ("retry", IconPainter.Retry), ("next", IconPainter.Next), ("close", IconPainter.Close),
+            ("video", IconPainter.Video), ("tick", IconPainter.Tick), ("games", IconPainter.Games), ("privacy", IconPainter.Privacy),
         ];
         foreach (var (name, paint) in icons)
         {
@@ -63,6 +67,10 @@ internal static class SpriteCatalog
         sprites.Add(new("background.png", BackgroundPainter.Width, BackgroundPainter.Height, BackgroundPainter.Paint));
         sprites.Add(new("particle.png", 64, 64, ParticlePainter.Paint));
         sprites.Add(new("logo_block_row.png", 800, 240, LogoPainter.Paint));
+        foreach (var (name, color, emblem) in PromoIconPainter.Games)
+        {
+            sprites.Add(new($"promo_{name}.png", 256, 256, c => PromoIconPainter.Paint(c, color, emblem)));
+        }
         return sprites;
     }
 

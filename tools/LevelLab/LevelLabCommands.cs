@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Puzzle;
 using LevelLab.Levels;
 using Puzzle.Model;
 using LevelLab.Reporting;
@@ -55,7 +56,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var clock = Stopwatch.StartNew();
         var checks = new LevelSetVerifier(folder ?? RepositoryFolders.BuiltStages, gameOwnLevels: folder == null).VerifyAll(c =>
             output.WriteLine(c.Passed
-                ? $"{c.Proof.Name,-6} ok      {c.Proof.Shortest} moves  {c.Proof.Solutions,6} solutions  proved in {c.Proof.Time.TotalSeconds:0.00} s"
+                ? $"{c.Proof.Name,-6} ok      {c.Proof.Shortest} moves  {c.Proof.States,9} boards  proved in {c.Proof.Time.TotalSeconds:0.00} s"
                 : $"{c.Proof.Name,-6} FAILED  {c.Problem}"));
         var failed = checks.Where(c => !c.Passed).ToList();
         output.WriteLine($"{checks.Count - failed.Count} levels passed, {failed.Count} failed, in {clock.Elapsed.TotalSeconds:0.0} s");
@@ -90,7 +91,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var board = Board.FromGrid(level.grid);
         var depth = level.maxMoves + 2;
         var clock = Stopwatch.StartNew();
-        var result = new Solver().Solve(board, depth);
+        var result = new SplitSolver().Solve(board, depth);
         output.WriteLine(board);
         if (result.Shortest is not { } shortest)
             return Fail(result.NeverSolvable ? "never solvable: a colour has one or two blocks" : $"no solution within {depth} moves");

@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>The registry of Java classes that the stand-ins serve on the desktop.</summary>
 public static class JavaBridge
 {
+    /// <summary>The Java class of the engine's host activity; its static field "currentActivity" is the running activity.</summary>
+    public const string HostActivityClass = "engine.host.GameActivity";
+
     static Dictionary<string, IJavaClassImpl> classes = [];
 
     [FreshRun]
@@ -11,4 +14,10 @@ public static class JavaBridge
     public static void Register(string className, IJavaClassImpl impl) => classes[className] = impl;
 
     internal static IJavaClassImpl? Find(string className) => classes.GetValueOrDefault(className);
+
+    /// <summary>Handles passed as arguments reach the stand-ins as the objects they stand for.</summary>
+    internal static object?[] Unwrap(object?[] args) => Array.ConvertAll(args, a => a is JavaObject o ? o.Live : a);
+
+    /// <summary>A Java object a stand-in hands back reaches the game as a handle.</summary>
+    internal static object? Wrap(object? value) => value is IJavaObjectImpl o ? new JavaObject(o) : value;
 }

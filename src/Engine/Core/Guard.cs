@@ -14,7 +14,7 @@ public static class Guard
     [FreshRun]
     static void Fresh() => caught = [];
 
-    internal static void Run(Component? owner, Action action)
+    public static void Run(Component? owner, Action action)
     {
         try { action(); }
         catch (Exception e) { Report(owner, e); }

@@ -31,12 +31,18 @@ public sealed class GameHost : IDisposable
         Log.echoToStandardError = false;
         Audio = new RecordingAudio();
         Platform.audio = Audio;
+        // Whole seconds, as the game stores its dates.
+        var now = DateTime.UtcNow;
+        WallClock.Use(Clock = new FrameClock(now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond))));
         game.Install();
     }
 
     public IGame Game { get; }
     public string DataFolder { get; }
     public RecordingAudio Audio { get; }
+
+    /// <summary>The run's date: it starts at the host's creation and moves with the frames; a test may set its start.</summary>
+    public FrameClock Clock { get; }
 
     /// <summary>Whether an exception caught in game code fails the step that saw it (on by default).</summary>
     public bool FailOnException { get; set; } = true;

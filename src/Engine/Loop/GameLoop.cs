@@ -54,7 +54,7 @@ public static class GameLoop
         Input.Set(input);
         if (input.fullScreenToggled) Screen.fullScreen = !Screen.fullScreen;
         if (input.focusChanged is { } focused) SendFocus(focused);
-        if (input.pauseChanged is { } paused) SendPause(paused);
+        if (input.pauseChanged is { } paused) Application.SetPaused(paused);
 
         // 2. Posted work.
         MainThread.RunPosted();
@@ -99,17 +99,11 @@ public static class GameLoop
         return drawList;
     }
 
-    // Apart from Frame, so the closures they need are made only in a frame that has the change.
+    // Apart from Frame, so the closure it needs is made only in a frame that has the change.
     static void SendFocus(bool focused)
     {
         Application.isFocused = focused;
         Lifecycle.Broadcast(b => b.CallApplicationFocus(focused));
-    }
-
-    static void SendPause(bool paused)
-    {
-        Application.isPaused = paused;
-        Lifecycle.Broadcast(b => b.CallApplicationPause(paused));
     }
 
     static void RunEach(Action<Behaviour> call)

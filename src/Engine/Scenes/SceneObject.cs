@@ -176,6 +176,16 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every component of a type on the active objects of the loaded scenes, kept ones included.</summary>
+    public static List<T> FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var s in SceneManager.LoadedScenes)
+            foreach (var root in s.roots)
+                found.AddRange(root.GetComponentsInChildren<T>());
+        return found;
+    }
+
     /// <summary>The first active object with the name in the loaded scenes.</summary>
     public static SceneObject? Find(string objectName)
     {

@@ -46,6 +46,17 @@ public static class Application
 
     public static void Quit() => quitRequested = true;
 
+    /// <summary>
+    /// The application paused or resumed: every live behaviour hears it. The window reports a minimise
+    /// this way at the start of a frame; a stand-in whose full-screen view covers the game (an advert)
+    /// reports it as the phone would.
+    /// </summary>
+    public static void SetPaused(bool paused)
+    {
+        isPaused = paused;
+        Lifecycle.Broadcast(b => b.CallApplicationPause(paused));
+    }
+
     /// <summary>Takes the game's name, maker and version for this run.</summary>
     public static void Identify(ProductInfo product)
     {

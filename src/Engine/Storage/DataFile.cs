@@ -37,7 +37,19 @@ public static class DataFile
         where T : class
     {
         if (!Path.Exists(path)) return null;
-        string? refusal;
+        var value = Parse(path, parse, write, problem, out var refusal);
+        if (refusal == null) return value;
+        KeepAside(path, refusal, instead);
+        return null;
+    }
+
+    /// <summary>
+    /// Reads a file as <see cref="Read{T}"/> does, but leaves a refused file where it is for the caller to
+    /// move: the value, or null with the reason in <paramref name="refusal"/>.
+    /// </summary>
+    public static T? Parse<T>(string path, Func<string, T> parse, Func<T, string> write, Func<T, string?>? problem, out string? refusal)
+        where T : class
+    {
         T? value = null;
         try
         {
@@ -54,9 +66,7 @@ public static class DataFile
         {
             refusal = e.Message;
         }
-        if (refusal == null) return value;
-        KeepAside(path, refusal, instead);
-        return null;
+        return refusal == null ? value : null;
     }
 
     /// <summary>A plain record (<see cref="JsonRecord"/>) read from a data file, as <see cref="Read{T}"/> reads.</summary>

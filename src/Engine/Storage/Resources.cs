@@ -43,8 +43,9 @@ public static class Resources
     public static TextAsset? LoadText(string path) =>
         Load(path, [".txt", ".json", ".bytes", ""], file => new TextAsset(Path.GetFileName(path), File.ReadAllText(file)));
 
+    /// <summary>A sprite at a density; the same picture asked for at two densities is two sprites.</summary>
     public static Sprite? LoadSprite(string path, float pixelsPerUnit = 100f) =>
-        Load(path, [".png"], file =>
+        Load(path, [".png"], variant: pixelsPerUnit.ToString(System.Globalization.CultureInfo.InvariantCulture), read: file =>
         {
             var size = MediaHeaders.PngSize(file) ?? throw new InvalidDataException("not a PNG file");
             var sprite = new Sprite(Relative(file), size.width, size.height, pixelsPerUnit, SliceBorder(Path.GetFileName(file)));
@@ -59,9 +60,9 @@ public static class Resources
     public static string FullPath(string relativePath) =>
         overlays.Select(o => Path.Combine(o, relativePath)).FirstOrDefault(File.Exists) ?? Path.Combine(root, relativePath);
 
-    static T? Load<T>(string path, string[] extensions, Func<string, T> read) where T : class
+    static T? Load<T>(string path, string[] extensions, Func<string, T> read, string variant = "") where T : class
     {
-        var key = typeof(T).Name + ":" + path;
+        var key = typeof(T).Name + ":" + path + "@" + variant;
         if (loaded.TryGetValue(key, out var cached)) return (T)cached;
         foreach (var folder in overlays.Append(root))
         foreach (var ext in extensions)

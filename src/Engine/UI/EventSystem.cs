@@ -66,22 +66,24 @@ public static class EventSystem
     /// <summary>The loop's pointer step for the user interface, run before the frame callbacks.</summary>
     internal static void Process()
     {
-        var position = Input.pointerPosition;
+        // The raw input: a cover over the game is itself interface, so it takes the pointer as usual.
+        ref readonly var input = ref Input.raw;
+        var position = input.pointerPosition;
         hovered = Raycast(position)?.gameObject;
 
         // A press under way ends first, so a release and a new press in one frame stay two presses.
-        if (press != null && (Input.GetPointerUp() || Input.GetPointerDown() || !Input.GetPointer()))
+        if (press != null && (input.pointerReleased || input.pointerPressed || !input.pointerHeld))
         {
             var ending = press;
             press = null;
-            if (Input.GetPointerUp()) ending.End(position, hovered);
+            if (input.pointerReleased) ending.End(position, hovered);
             else ending.Cancel();
         }
-        if (Input.GetPointerDown())
+        if (input.pointerPressed)
         {
             var begun = PointerPress.Begin(position, hovered);
             // Pressed and released between two frames: a whole tap.
-            if (Input.GetPointer()) press = begun;
+            if (input.pointerHeld) press = begun;
             else begun.End(position, hovered);
         }
         else press?.Move(position);

@@ -26,8 +26,8 @@ public static class BoardGeometry
         (BoardShape.BottomRow - (int)MathF.Round(BoardShape.HeightAt(position.Y)), (int)MathF.Round(BoardShape.ColumnAt(position.X)));
 
     /// <summary>
-    /// The blocks read back as a board, the room beyond the sides and above the top included. Throws for a
-    /// block that stands off every cell's centre or outside that room, and for two blocks on one cell.
+    /// The blocks read back as a board, the row above the top included. Throws for a block that stands off
+    /// every cell's centre or off the board, and for two blocks on one cell.
     /// </summary>
     public static Board ReadBoard(IEnumerable<SceneObject> blocks)
     {

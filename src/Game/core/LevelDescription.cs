@@ -1,4 +1,3 @@
-using System.Numerics;
 using Puzzle;
 
 /// <summary>One level as its file describes it: the grid (row 0 at the top), the move limit and the hints.</summary>
@@ -13,6 +12,3 @@ public sealed class LevelDescription
     /// <summary>Up to three hint records; an absent one is null.</summary>
     public readonly HintRecord?[] hints = new HintRecord?[3];
 }
-
-/// <summary>Where the hint arrows stand for one swap, and whether the swap is vertical (orientation 1).</summary>
-public readonly record struct HintRecord(Vector2 location, int orientation);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Puzzle;
 
 /// <summary>
 /// Reads the level file layout: eight grid lines (first seven characters each, '0' empty, '1' to '6' a

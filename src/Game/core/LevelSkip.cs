@@ -1,9 +1,18 @@
 using Engine;
 using Puzzle;
 
-/// <summary>The level-skip key: the next level of the stage, or the menu after the last one. Nothing is stored.</summary>
+/// <summary>
+/// The level-skip key, for the game's developers: the next level of the stage, or the menu after the
+/// last one. Nothing is stored. It answers only in a run started with the developer keys, so a stray key
+/// never skips a player's level.
+/// </summary>
 public static class LevelSkip
 {
+    public static bool keyEnabled;
+
+    [FreshRun]
+    static void Fresh() => keyEnabled = false;
+
     public static void Skip()
     {
         PlayerData.currentLevel++;

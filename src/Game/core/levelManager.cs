@@ -79,8 +79,14 @@ public sealed class levelManager : Behaviour
         if (scoreScript == null || touchScript == null || !scoreScript.UndoAccepted(ref undoRequestsSeen)) return;
         touchScript.currentMoves--;
         GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
+        PlaceHintFor(touchScript.currentMoves);
+    }
+
+    /// <summary>While a hint is in force, puts the arrows on the swap that follows this many moves (the first three only).</summary>
+    public void PlaceHintFor(int moves)
+    {
         if (!PlayerData.hintActive) return;
-        switch (touchScript.currentMoves)
+        switch (moves)
         {
             case 0: MoveHint("onscreen"); break;
             case 1: MoveHint("hint2"); break;

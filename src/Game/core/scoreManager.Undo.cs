@@ -52,7 +52,8 @@ public sealed partial class scoreManager
     }
 
     /// <summary>
-    /// Whether the undo request being raised now is carried out: the board rests and a move has been made,
+    /// Whether the undo request being raised now is carried out: the board rests (no resolution runs and
+    /// no committed swap still animates, so the history holds the board being undone) and a move has been made,
     /// judged once per request on the state before any listener acted. The listeners of one request (this
     /// board and the level controller) each count the requests they hear, so whichever hears it first
     /// decides and the other reads the same answer.
@@ -63,7 +64,7 @@ public sealed partial class scoreManager
         if (decidedRequest != requestsHeard)
         {
             decidedRequest = requestsHeard;
-            decision = !calculating && touchScript != null && touchScript.currentMoves > 0;
+            decision = !calculating && touchScript != null && !touchScript.isSwapping && touchScript.currentMoves > 0;
         }
         return decision;
     }
@@ -80,6 +81,24 @@ public sealed partial class scoreManager
             for (var i = 0; i < slot.Count && i < allBlocksList.Count; i++) allBlocksList[i].transform.position = slot[i];
         }
         ReAddBlocks();
+    }
+
+    /// <summary>
+    /// A continue after a lost level: the board goes back one step of the history through the undo path,
+    /// but the step costs no star, and the move counter goes back to the moves the board it returns to
+    /// shows (the history keeps the boards after the first three moves and the latest one, so from a long
+    /// level this is the board after the third move), which gives the player the rest of the level's moves
+    /// to try again from it. Nothing happens while the board is still resolving.
+    /// </summary>
+    public void ContinueFromEarlierBoard()
+    {
+        var undosBefore = undoCount;
+        GameEvents.OnUndo?.Invoke();
+        if (undoCount == undosBefore || touchScript == null) return;
+        undoCount = undosBefore;
+        touchScript.currentMoves = Math.Min(touchScript.currentMoves, Math.Max(moveCounter, 0));
+        GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
+        GetComponent<levelManager>()?.PlaceHintFor(touchScript.currentMoves);
     }
 
     void ReAddBlocks()

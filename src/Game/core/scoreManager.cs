@@ -83,7 +83,7 @@ public sealed partial class scoreManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.A)) LevelSkip.Skip();
+        if (LevelSkip.keyEnabled && Input.GetKeyDown(Key.A)) LevelSkip.Skip();
     }
 
     /// <summary>Starts a resolution cycle: plans the falls, then animates them and runs the match pass.</summary>
@@ -100,10 +100,7 @@ public sealed partial class scoreManager : Behaviour
         foreach (var block in blockList)
         {
             var position = block.transform.position;
-            if (position.Y <= BoardShape.BottomRowTop) continue;
-            rayToDirection = position - new Vector3(0, rayOffset, 0);
-            hitToDirection = Physics2D.Raycast(rayToDirection, -Vector3.UnitY, rayCastLength);
-            if (hitToDirection) continue;
+            if (Supported(position)) continue;
 
             tempTargetPos = LandingPoint(position);
             blocksToMove.Add(block);
@@ -123,6 +120,51 @@ public sealed partial class scoreManager : Behaviour
         }
         StartRoutine(AnimateBlocks());
     }
+
+    /// <summary>Whether a block standing here has something under it: the floor, another block, or the bottom row's place.</summary>
+    bool Supported(Vector3 position)
+    {
+        if (position.Y <= BoardShape.BottomRowTop) return true;
+        rayToDirection = position - new Vector3(0, rayOffset, 0);
+        hitToDirection = Physics2D.Raycast(rayToDirection, -Vector3.UnitY, rayCastLength);
+        return hitToDirection;
+    }
+
+    /// <summary>
+    /// Whether the board would stay as it stands if it were resolved now: no block hangs and none is the
+    /// middle of a triple. After its first resolution a board always rests; a starting board may not.
+    /// </summary>
+    public bool BoardRests()
+    {
+        foreach (var block in blockList)
+        {
+            if (!Supported(block.transform.position)) return false;
+            ProbeAround(block.transform.position);
+            if (RowThrough(block) || ColumnThrough(block)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Probes the four neighbours of a block standing here, outward from its edges.</summary>
+    void ProbeAround(Vector3 p)
+    {
+        offsetVectorLeft = p - new Vector3(rayOffset, 0, 0);
+        offsetVectorRight = p + new Vector3(rayOffset, 0, 0);
+        offsetVectorUp = p + new Vector3(0, rayOffset, 0);
+        offsetVectorDown = p - new Vector3(0, rayOffset, 0);
+        left = Physics2D.Raycast(offsetVectorLeft, -Vector3.UnitX, rayCastLength);
+        right = Physics2D.Raycast(offsetVectorRight, Vector3.UnitX, rayCastLength);
+        up = Physics2D.Raycast(offsetVectorUp, Vector3.UnitY, rayCastLength);
+        down = Physics2D.Raycast(offsetVectorDown, -Vector3.UnitY, rayCastLength);
+    }
+
+    /// <summary>After <see cref="ProbeAround"/>: the block is the middle of a row of three, resting on something.</summary>
+    bool RowThrough(SceneObject block) =>
+        left && right && down && left.gameObject!.tag == block.tag && right.gameObject!.tag == block.tag;
+
+    /// <summary>After <see cref="ProbeAround"/>: the block is the middle of a column of three.</summary>
+    bool ColumnThrough(SceneObject block) =>
+        up && down && up.gameObject!.tag == block.tag && down.gameObject!.tag == block.tag;
 
     Vector3 LandingPoint(Vector3 from)
     {
@@ -171,20 +213,9 @@ public sealed partial class scoreManager : Behaviour
     {
         foreach (var block in blockList)
         {
-            var p = block.transform.position;
-            offsetVectorLeft = p - new Vector3(rayOffset, 0, 0);
-            offsetVectorRight = p + new Vector3(rayOffset, 0, 0);
-            offsetVectorUp = p + new Vector3(0, rayOffset, 0);
-            offsetVectorDown = p - new Vector3(0, rayOffset, 0);
-            left = Physics2D.Raycast(offsetVectorLeft, -Vector3.UnitX, rayCastLength);
-            right = Physics2D.Raycast(offsetVectorRight, Vector3.UnitX, rayCastLength);
-            up = Physics2D.Raycast(offsetVectorUp, Vector3.UnitY, rayCastLength);
-            down = Physics2D.Raycast(offsetVectorDown, -Vector3.UnitY, rayCastLength);
-
-            if (left && right && down && left.gameObject!.tag == block.tag && right.gameObject!.tag == block.tag)
-                Match(block, left.gameObject!, right.gameObject!);
-            if (up && down && up.gameObject!.tag == block.tag && down.gameObject!.tag == block.tag)
-                Match(block, up.gameObject!, down.gameObject!);
+            ProbeAround(block.transform.position);
+            if (RowThrough(block)) Match(block, left.gameObject!, right.gameObject!);
+            if (ColumnThrough(block)) Match(block, up.gameObject!, down.gameObject!);
         }
 
         if (scored) SFXManager.instance?.PlayBlockScore();

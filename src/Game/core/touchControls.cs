@@ -7,11 +7,12 @@ using Puzzle;
 /// Turns the pointer into moves. The pressed block follows the finger along one axis and its neighbour
 /// slides half as far towards it; past 0.38 world units the move is committed: the two swap places, or
 /// the block steps into the empty cell. Each committed move counts and hands the board to resolution.
+/// A drag that would carry the block off the board, or change nothing on a resting board, is refused:
+/// the blocks spring back and nothing is counted.
 /// </summary>
 public sealed class touchControls : Behaviour
 {
     const float commitDistance = 0.38f;
-    const float pressReach = 0.5f;
     const float swapSpeed = 3.5f;
 
     Vector3 ray;
@@ -33,6 +34,8 @@ public sealed class touchControls : Behaviour
     float rayOffset;
     public bool swapped;
     bool swapping;
+    /// <summary>Whether the board rested when the block was pressed: then a drag that changes nothing is refused.</summary>
+    bool restedAtPress;
     readonly float rayCastLength = 0.01f;
     readonly float increment = BoardShape.CellSize;
     scoreManager? scoreScript;
@@ -85,11 +88,14 @@ public sealed class touchControls : Behaviour
             swapped = false;
             dragDir = "";
             ray = PointerWorld();
-            hit2D = Physics2D.Raycast(ray, Vector3.UnitX, pressReach);
+            // Only the block standing on the cell that holds the press point: a press on an empty cell picks nothing.
+            var (row, column) = BoardGeometry.NearestCell(ray);
+            hit2D = BoardShape.OnBoard(row, column) ? Physics2D.Raycast(BoardGeometry.CellCentre(row, column), Vector3.UnitX, 0) : default;
             if (hit2D && !hit2D.gameObject!.CompareTag("ground"))
             {
                 blockTapped = hit2D.gameObject;
                 blockTappedOriginalPos = blockTapped!.transform.position;
+                restedAtPress = scoreScript!.BoardRests();
             }
         }
         if (Input.GetPointer() && blockTapped != null && !swapped && currentMoves < maxMoves + 1)
@@ -122,13 +128,13 @@ public sealed class touchControls : Behaviour
         {
             if (deltaTap.X < 0) direction = "right";
             else if (deltaTap.X > 0) direction = "left";
-            newPos = new Vector3(currentTapPoint.X, blockTappedOriginalPos.Y, blockTappedOriginalPos.Z);
+            newPos = new Vector3(WithinACell(currentTapPoint.X, blockTappedOriginalPos.X), blockTappedOriginalPos.Y, blockTappedOriginalPos.Z);
         }
         else
         {
             if (deltaTap.Y < 0) direction = "up";
             else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > BoardShape.BottomRowTop) direction = "down";
-            newPos = new Vector3(blockTappedOriginalPos.X, currentTapPoint.Y, blockTappedOriginalPos.Z);
+            newPos = new Vector3(blockTappedOriginalPos.X, WithinACell(currentTapPoint.Y, blockTappedOriginalPos.Y), blockTappedOriginalPos.Z);
         }
 
         if (direction != null)
@@ -141,6 +147,12 @@ public sealed class touchControls : Behaviour
 
         if (deltaTap.Length() > commitDistance) Snap();
     }
+
+    /// <summary>
+    /// The pressed block follows the finger at most one cell from where it stood, so a fast flick never
+    /// carries it through its neighbour (whose slide, half the pressed block's, stays within half a cell).
+    /// </summary>
+    float WithinACell(float finger, float origin) => Math.Clamp(finger, origin - increment, origin + increment);
 
     void ChangeDirection(string direction)
     {
@@ -197,6 +209,11 @@ public sealed class touchControls : Behaviour
 
     void Snap()
     {
+        if (Refused())
+        {
+            SpringBack();
+            return;
+        }
         if (blockToSwap != null)
         {
             swapped = true;
@@ -224,6 +241,34 @@ public sealed class touchControls : Behaviour
         dragDir = "";
         GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
         if (swapped) scoreScript!.MoveBlocks();
+    }
+
+    /// <summary>
+    /// Whether the drag being committed is no move: it would carry the block beyond the board's side
+    /// columns, or, on a board at rest, leave the board as it is (a swap of two blocks of one colour, a
+    /// step up into an empty cell, which falls straight back, or a drag down with no block under).
+    /// </summary>
+    bool Refused()
+    {
+        if (blockToSwap != null) return blockToSwap.tag == blockTapped!.tag && restedAtPress;
+        if (horizontalDrag && deltaTap.X != 0)
+        {
+            var step = deltaTap.X < 0 ? increment : -increment;
+            var column = MathF.Round(BoardShape.ColumnAt(blockTappedOriginalPos.X + step));
+            return column < 0 || column >= BoardShape.Columns;
+        }
+        return restedAtPress;
+    }
+
+    /// <summary>A refused drag: both blocks go back where they stood, nothing is counted, and the press is over.</summary>
+    void SpringBack()
+    {
+        blockTapped!.transform.position = blockTappedOriginalPos;
+        if (blockToSwap != null) blockToSwap.transform.position = blockSwapOriginalPos;
+        blockTapped = null;
+        blockToSwap = null;
+        dirChanged = false;
+        dragDir = "";
     }
 
     IEnumerator SnapAnimation()

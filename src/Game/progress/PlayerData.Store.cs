@@ -16,6 +16,7 @@ public partial class PlayerData
     public static readonly TimeSpan DAY_TIME_SPAN = TimeSpan.FromDays(1);
 
     static PlayerData? cachedInstance;
+    static bool loadedFromDisk;
 
     // The stored fields, in the order of their keys in the file.
     public List<LevelScore> levelScores = [];
@@ -26,7 +27,11 @@ public partial class PlayerData
     public int levelPlayedCount;
 
     [FreshRun]
-    static void FreshStore() => cachedInstance = null;
+    static void FreshStore()
+    {
+        cachedInstance = null;
+        loadedFromDisk = false;
+    }
 
     /// <summary>The store, read from its file on first use.</summary>
     public static PlayerData instance
@@ -37,6 +42,12 @@ public partial class PlayerData
             var record = new PlayerData();
             cachedInstance = record;
             record.Load();
+            if (!loadedFromDisk)
+            {
+                // Once a process: the store, not a scene, hears that an interstitial opened.
+                loadedFromDisk = true;
+                Sdks.AdNetwork.AdNotices.InterstitialOpened += () => instance.InterstitialOpened();
+            }
             return cachedInstance;
         }
     }
@@ -116,10 +127,13 @@ public partial class PlayerData
         SaveToDisk(true);
     }
 
-    /// <summary>Adds hints; the caller announces the new balance.</summary>
+    /// <summary>
+    /// Adds hints (a gift may also take some back); the caller announces the new balance. The balance
+    /// stays between none and the most a whole number holds, so no gift can turn it over.
+    /// </summary>
     public void AddHints(int hintsToAdd)
     {
-        hints += hintsToAdd;
+        hints = (int)Math.Clamp((long)hints + hintsToAdd, 0, int.MaxValue);
         SaveToDisk(true);
     }
 
@@ -150,13 +164,12 @@ public partial class PlayerData
     /// <summary>
     /// Counts a finished level, won or lost, and asks for an interstitial once as many levels as the remote
     /// value "PLAYS_BEFORE_INTERSTITIAL" have been finished since the last one opened (every further level
-    /// asks again). The game has no ad manager yet, so the request goes to the log.
+    /// asks again, until one actually opens).
     /// </summary>
     public void LevelPlayed()
     {
         levelPlayedCount++;
-        var pacing = RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL);
-        if (levelPlayedCount >= pacing) Log.Info($"Interstitial requested: {levelPlayedCount} levels finished, one is shown every {pacing}");
+        if (levelPlayedCount >= RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL)) IronSourceManager.ShowInterstitial();
         SaveToDisk(true);
     }
 

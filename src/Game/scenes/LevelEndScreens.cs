@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
+using Velk.Ads;
 
 namespace Velk.Scenes;
 
 /// <summary>
-/// The two screens that close a level, each opened by its relay a moment after the level ends: the
-/// level-complete screen with the stars won and the way on, and the level-failed screen with a retry.
+/// The screens that close a level, each opened a moment after the level ends: the level-complete screen
+/// with the stars won and the way on; for a lost level first the continue offer, then, unless the
+/// player continues, the level-failed screen with a retry. The banner stays up under them.
 /// </summary>
 public static class LevelEndScreens
 {
@@ -13,14 +15,15 @@ public static class LevelEndScreens
 
     public static void Build(SceneObject layer)
     {
-        Complete(layer);
-        Failed(layer);
+        var banner = layer.AddComponent<AdHelper>();
+        Complete(layer, banner);
+        Failed(layer, banner);
     }
 
-    static void Complete(SceneObject layer)
+    static void Complete(SceneObject layer, AdHelper banner)
     {
         var (sheet, card) = Ui.Sheet(layer, "Level Complete Screen", "Level Complete!", cardSize);
-        new SceneObject("Level Complete Relay").AddComponent<OnLevelComplete>().onLevelComplete.AddListener(OpenLater(sheet, 1.0f).Open);
+        new SceneObject("Level Complete Relay").AddComponent<OnLevelComplete>().onLevelComplete.AddListener(OpenLater(sheet, 1.0f, banner).Open);
 
         Ui.Label(card, "Level Number", "", 64, Ui.Top, new Vector2(0, -185), new Vector2(700, 90), Ui.DarkInk.WithAlpha(0.7f))
             .gameObject.AddComponent<DisplayCurrentLevel>();
@@ -35,10 +38,11 @@ public static class LevelEndScreens
         Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load).WithClick();
     }
 
-    static void Failed(SceneObject layer)
+    static void Failed(SceneObject layer, AdHelper banner)
     {
         var (sheet, card) = Ui.Sheet(layer, "Level Failed Screen", "Out of Moves", cardSize);
-        new SceneObject("Level Failed Relay").AddComponent<OnLevelFailed>().onLevelFailed.AddListener(OpenLater(sheet, 0.6f).Open);
+        var offer = ContinueScreen.Build(layer, OpenLater(sheet, 0.6f, banner).Open);
+        new SceneObject("Level Failed Relay").AddComponent<OnLevelFailed>().onLevelFailed.AddListener(offer.LevelLost);
 
         Ui.Label(card, "Level Number", "", 64, Ui.Top, new Vector2(0, -185), new Vector2(700, 90), Ui.DarkInk.WithAlpha(0.7f))
             .gameObject.AddComponent<DisplayCurrentLevel>();
@@ -51,12 +55,13 @@ public static class LevelEndScreens
         Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 70), new Vector2(380, 130), Ui.Sky, menu.Load).WithClick();
     }
 
-    /// <summary>What the relay starts: the sheet slides in after a pause.</summary>
-    static DelayedOpen OpenLater(PanelTransition sheet, float delay)
+    /// <summary>What the relay starts: the sheet slides in after a pause, with the banner up under it.</summary>
+    static DelayedOpen OpenLater(PanelTransition sheet, float delay, AdHelper banner)
     {
         var open = sheet.gameObject.AddComponent<DelayedOpen>();
         open.delay = delay;
         open.onOpen.AddListener(sheet.LerpOnscreen);
+        open.onOpen.AddListener(banner.ShowBannerAd);
         return open;
     }
 }

@@ -7,13 +7,15 @@ namespace Velk.Scenes;
 /// <summary>
 /// The level scene "level1": the camera framing the board in the portrait screen, the board object with
 /// its four parts, the floor under every reachable position, the effects and the hint arrows, the level's
-/// screen (level, moves, stars, home, undo and hint buttons) and the screens that close a level.
+/// screen (level, moves, stars, home, undo and hint buttons, all clear of the banner's strip) and the
+/// screens that close a level.
 /// </summary>
 public static class LevelScene
 {
     public const string Name = "level1";
 
-    public static readonly Vector3 CameraPosition = new(0, -0.4f, -10);
+    /// <summary>Frames the board between the top bar and the buttons that sit above the banner's strip.</summary>
+    public static readonly Vector3 CameraPosition = new(0, -0.65f, -10);
 
     public static void Build()
     {
@@ -30,11 +32,7 @@ public static class LevelScene
         var complete = fireworks.AddComponent<LevelCompletePFX>();
         Emitter(fireworks, lifetime: 1.3f, size: 0.26f, gravity: 0.15f, spread: 4f);
 
-        var arrows = new SceneObject("Hint Arrows");
-        var arrowSprite = arrows.AddComponent<SpriteRenderer>();
-        arrowSprite.sprite = Resources.LoadSprite("Sprites/arrows_h", 200f);
-        arrowSprite.sortingOrder = 10;
-        arrows.AddComponent<HintPulse>();
+        var arrows = HintArrowsMarker();
 
         var blocks = BlockTemplates.All();
         var board = new SceneObject("Board");
@@ -50,10 +48,29 @@ public static class LevelScene
 
         Hud(board.GetComponent<levelBuilder>()!);
         AudioPlayers.Build();
+        AdServices.Build();
         LevelEndScreens.Build(Ui.Layer("Level End", 5));
 
         var back = new SceneObject("Back Key").AddComponent<BackKey>();
         back.onBack.AddListener(() => SceneManager.LoadScene(MenuScene.Name));
+    }
+
+    /// <summary>
+    /// The hint marker, made for a horizontal move (turned for a vertical one): a frame round the move's two
+    /// cells, over the blocks' rims only, and a badge on the seam between them, clear of both glyphs.
+    /// </summary>
+    static SceneObject HintArrowsMarker()
+    {
+        var arrows = new SceneObject("Hint Arrows");
+        var frame = new SceneObject("Frame", arrows).AddComponent<SpriteRenderer>();
+        frame.sprite = Resources.LoadSprite("Sprites/hint_frame", 150f);
+        frame.drawSize = new Vector2(2, 1) * BoardShape.CellSize + new Vector2(0.16f, 0.16f);
+        frame.sortingOrder = 10;
+        var badge = new SceneObject("Badge", arrows).AddComponent<SpriteRenderer>();
+        badge.sprite = Resources.LoadSprite("Sprites/hint_badge", 128 / 0.36f);
+        badge.sortingOrder = 11;
+        badge.gameObject.AddComponent<HintPulse>();
+        return arrows;
     }
 
     static Template TutorialTemplate() => new("Tutorial Hand", obj =>
@@ -81,10 +98,10 @@ public static class LevelScene
 
         var home = hud.AddComponent<LoadScene>();
         home.sceneName = MenuScene.Name;
-        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -320), 140, Ui.Sky, home.Load).WithClick();
-        SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -320), 140);
+        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -305), 140, Ui.Sky, home.Load).WithClick();
+        SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -305), 140);
 
-        var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, 110), 190, Ui.Gold);
+        var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, Ui.BannerStrip + 22), 170, Ui.Gold);
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
         undo.WithClick();
@@ -97,7 +114,7 @@ public static class LevelScene
     /// <summary>The hint button: its state as its caption and the hints owned in a badge on its corner.</summary>
     static void HintButton(SceneObject hud)
     {
-        var button = Ui.TextButton(hud, "Hint Button", "", Ui.BottomRight, new Vector2(-70, 120), new Vector2(460, 170), Ui.Mint);
+        var button = Ui.TextButton(hud, "Hint Button", "", Ui.BottomRight, new Vector2(-70, Ui.BannerStrip + 32), new Vector2(460, 150), Ui.Mint);
         var hint = button.gameObject.AddComponent<ShowHint>();
         button.onClick.AddListener(hint.UseHint);
         button.WithClick();
@@ -149,7 +166,7 @@ public static class LevelScene
             }
     }
 
-    /// <summary>The floor: its top at the lower edge of the bottom row, wide enough for any block pushed off the sides.</summary>
+    /// <summary>The floor: its top at the lower edge of the bottom row, under every column.</summary>
     static void Floor()
     {
         const float floorDepth = 1;

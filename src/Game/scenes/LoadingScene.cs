@@ -44,6 +44,7 @@ public static class LoadingScene
         }
 
         AudioPlayers.Build();
+        AdServices.Build();
         var delay = new SceneObject("Loading Screen Delay").AddComponent<LoadingScreenDelay>();
 
         var layer = Ui.Layer("Loading", 0);

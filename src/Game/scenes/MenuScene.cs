@@ -5,7 +5,7 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The menu "menu": the stage select screen and the level panel that slides over it, the floor of the
-/// stage last played, the level scene loading behind them, and the settings panel over both.
+/// stage last played, the level scene loading behind them, and the settings and More Games panels over both.
 /// </summary>
 public static class MenuScene
 {
@@ -16,6 +16,7 @@ public static class MenuScene
         NightSky.Add(new Vector3(0, 0, -10));
         Floor();
 
+        AdServices.Build();
         new SceneObject("Level Preload").AddComponent<LoadLevelAsync>();
         new SceneObject("Back Key").AddComponent<BackKey>();
 
@@ -27,6 +28,8 @@ public static class MenuScene
         levelPanel.onClose.AddListener(levels.LerpOffscreenRight);
         levelPanel.onClose.AddListener(stages.LerpOnscreen);
         SettingsPanel.Build(screens, Ui.TopRight, new Vector2(-50, -55), 150);
+        // On the stage screen, so it slides away with it when the level panel comes in.
+        MoreGamesPanel.Build(stages.gameObject, Ui.TopLeft, new Vector2(50, -55), 150);
         AudioPlayers.Build();
     }
 

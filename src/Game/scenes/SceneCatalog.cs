@@ -10,5 +10,7 @@ public static class SceneCatalog
         SceneManager.Add(LoadingScene.Name, LoadingScene.Build);
         SceneManager.Add(MenuScene.Name, MenuScene.Build);
         SceneManager.Add(LevelScene.Name, LevelScene.Build);
+        Resources.AddTemplate(AdSupportNotice.Template());
+        Resources.AddTemplate(ConsentDialog.Template());
     }
 }

@@ -6,7 +6,7 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The settings panel over a screen: a gear button on the screen's layer opens it; it holds the music,
-/// sound-effects and vibration switches and a close button, over a shade that keeps the pointer from
+/// sound-effects and vibration switches, the privacy row and a close button, over a shade that keeps the pointer from
 /// whatever lies beneath.
 /// </summary>
 public static class SettingsPanel
@@ -25,7 +25,7 @@ public static class SettingsPanel
         var panel = Ui.Fill(top, "Settings Panel");
         panel.AddComponent<Image>().color = Color.FromBytes(10, 12, 36, 170);
 
-        var window = Ui.Box(panel, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 680));
+        var window = Ui.Box(panel, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 680 + SettingsPrivacyRow.Height));
         Ui.Picture(window, "panel", sliced: true);
         Ui.Label(window, "Title", "Settings", 96, Ui.Top, new Vector2(0, -70), new Vector2(700, 120), Ui.DarkInk);
 
@@ -46,6 +46,8 @@ public static class SettingsPanel
         effects.onClick.AddListener(effects.gameObject.AddComponent<Settings_SFXToggle>().ToggleMute);
         var vibration = Switch(window, "Vibration", "icon_vibration", SwitchSpacing);
         vibration.onClick.AddListener(vibration.gameObject.AddComponent<Settings_VibrationToggle>().Toggle);
+        SettingsPrivacyRow.Build(window);
+        NotificationRow.Build(panel, window);
 
         panel.SetActive(false);
 
@@ -63,10 +65,12 @@ public static class SettingsPanel
     /// <summary>A round button for a switch, with its caption beneath, in the window's row of switches.</summary>
     static Button Switch(SceneObject window, string caption, string icon, float x)
     {
-        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, -20), SwitchSize, switchOn);
+        // Raised by half the privacy row, so the switches stay between the title and that row.
+        var y = -20 + SettingsPrivacyRow.Height / 2;
+        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, y), SwitchSize, switchOn);
         button.normalColor = switchOn;
         button.disabledColor = switchOff;
-        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, -20 - SwitchSize / 2 - 60), new Vector2(270, 80), Ui.DarkInk);
+        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, y - SwitchSize / 2 - 60), new Vector2(270, 80), Ui.DarkInk);
         return button;
     }
 }

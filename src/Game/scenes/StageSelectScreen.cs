@@ -6,34 +6,37 @@ using Puzzle;
 namespace Velk.Scenes;
 
 /// <summary>
-/// The menu's first screen: the game's name, the stars collected and the hints owned, and the ten stages
-/// on two pages of five that the player swipes between (or pages with the arrows and dots).
+/// The menu's first screen: the game's name, the stars collected and the hints owned, the ten stages
+/// on two pages of five that the player swipes between (or pages with the arrows and dots), and the
+/// video offers that give hints, all above the banner's strip.
 /// </summary>
 public static class StageSelectScreen
 {
     public const int StagesPerPage = 5;
     const int pageCount = LevelCatalogue.Stages / StagesPerPage;
-    const float pageTop = -520;
-    const float pageHeight = 1060;
+    const float pageTop = -440;
+    const float pageHeight = 880;
+    const float cardStep = 176;
 
     public static PanelTransition Build(SceneObject layer, Action<int> stageChosen)
     {
         var screen = Ui.SlidingPanel(layer, "Stage Select", PanelTransition.StartPosition.Onscreen);
         var root = screen.gameObject;
 
-        Ui.Picture(Ui.Box(root, "Logo", Ui.Top, new Vector2(0, -50), new Vector2(560, 168)), "logo_block_row").preserveAspect = true;
-        Ui.Label(root, "Game Name", "", 150, Ui.Top, new Vector2(0, -215), new Vector2(1000, 180), Ui.Ink)
+        Ui.Picture(Ui.Box(root, "Logo", Ui.Top, new Vector2(0, -36), new Vector2(480, 144)), "logo_block_row").preserveAspect = true;
+        Ui.Label(root, "Game Name", "", 130, Ui.Top, new Vector2(0, -172), new Vector2(1000, 150), Ui.Ink)
             .gameObject.AddComponent<DisplayGameName>();
         StarProgress(root);
         HintBalance(root);
         Pages(root, stageChosen);
+        VideoOffers.Build(root);
         return screen;
     }
 
     /// <summary>The star progress bar with the count of stars over it.</summary>
     static void StarProgress(SceneObject root)
     {
-        var row = Ui.Box(root, "Star Progress", Ui.Top, new Vector2(-150, -410), new Vector2(640, 110));
+        var row = Ui.Box(root, "Star Progress", Ui.Top, new Vector2(-150, -326), new Vector2(640, 100));
         Ui.Picture(Ui.Box(row, "Star", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(110, 110)), "star_full").preserveAspect = true;
         var track = Ui.Box(row, "Track", new Vector2(1, 0.5f), new Vector2(0, 0), new Vector2(520, 64));
         Ui.Picture(track, "bar_bg", sliced: true);
@@ -51,7 +54,7 @@ public static class StageSelectScreen
     /// <summary>The hints the player owns, in a badge.</summary>
     static void HintBalance(SceneObject root)
     {
-        var badge = Ui.Box(root, "Hint Balance", Ui.Top, new Vector2(330, -410), new Vector2(250, 110));
+        var badge = Ui.Box(root, "Hint Balance", Ui.Top, new Vector2(330, -326), new Vector2(250, 100));
         Ui.Picture(badge, "button", Ui.Ink, sliced: true);
         Ui.Picture(Ui.Box(badge, "Bulb", new Vector2(0, 0.5f), new Vector2(30, 4), new Vector2(80, 80)), "icon_hint", Ui.Gold).preserveAspect = true;
         Ui.Label(badge, "Hints", "", 64, new Vector2(1, 0.5f), new Vector2(-34, 4), new Vector2(130, 90), Ui.DarkInk, TextAlign.MiddleRight)
@@ -69,7 +72,7 @@ public static class StageSelectScreen
         {
             var pageObject = Ui.Box(content, $"Page {page + 1}", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1080, pageHeight));
             for (var i = 0; i < StagesPerPage; i++)
-                StageCard(pageObject, page * StagesPerPage + i + 1, new Vector2(0, 420 - 210 * i), stageChosen);
+                StageCard(pageObject, page * StagesPerPage + i + 1, new Vector2(0, cardStep * (2 - i)), stageChosen);
         }
 
         var swipe = view.AddComponent<ScreenSwipe>();
@@ -79,7 +82,7 @@ public static class StageSelectScreen
         swipe.tweenTime = 0.35f;
         swipe.disableButtonsAtEnds = true;
 
-        var dots = Ui.Box(root, "Page Dots", Ui.Top, new Vector2(0, pageTop - pageHeight - 30), new Vector2(140, 60));
+        var dots = Ui.Box(root, "Page Dots", Ui.Top, new Vector2(0, pageTop - pageHeight - 20), new Vector2(140, 56));
         swipe.pagination = dots.AddComponent<ToggleGroup>();
         for (var page = 0; page < pageCount; page++)
         {
@@ -88,15 +91,15 @@ public static class StageSelectScreen
             toggle.targetGraphic = Ui.Picture(dot, "button_round", Ui.Ink.WithAlpha(0.35f), takesPointer: true);
             toggle.graphic = Ui.Picture(Ui.Fill(dot, "Mark"), "button_round", Ui.Gold);
         }
-        var arrows = new Vector2(0, pageTop - pageHeight - 30);
-        swipe.previousButton = Ui.IconButton(root, "Previous Page", "icon_back", Ui.Top, arrows - new Vector2(240, -30), 120, Ui.Ink).WithClick();
-        swipe.nextButton = Ui.IconButton(root, "Next Page", "icon_forward", Ui.Top, arrows + new Vector2(240, 30), 120, Ui.Ink).WithClick();
+        var arrows = new Vector2(240, pageTop - pageHeight + 6);
+        swipe.previousButton = Ui.IconButton(root, "Previous Page", "icon_back", Ui.Top, arrows * new Vector2(-1, 1), 110, Ui.Ink).WithClick();
+        swipe.nextButton = Ui.IconButton(root, "Next Page", "icon_forward", Ui.Top, arrows, 110, Ui.Ink).WithClick();
     }
 
     /// <summary>One stage's card: its coloured number, its name and the stars collected in it.</summary>
     static void StageCard(SceneObject page, int stage, Vector2 position, Action<int> stageChosen)
     {
-        var card = Ui.Box(page, $"Stage {stage}", Ui.Centre, position, new Vector2(900, 180));
+        var card = Ui.Box(page, $"Stage {stage}", Ui.Centre, position, new Vector2(900, 152));
         var transition = card.AddComponent<StageToLevelTransition>();
         transition.stageValue = stage;
         Ui.MakeButton(card, "stage_button", Color.white, sliced: true, () =>
@@ -106,12 +109,12 @@ public static class StageSelectScreen
         }).WithClick();
 
         var colour = StageColors.Of(stage)!.Value.ToString().ToLowerInvariant();
-        var badge = Ui.Box(card, "Badge", new Vector2(0, 0.5f), new Vector2(28, 4), new Vector2(136, 136));
+        var badge = Ui.Box(card, "Badge", new Vector2(0, 0.5f), new Vector2(26, 4), new Vector2(116, 116));
         Ui.Picture(badge, "level_" + colour);
-        Ui.Text(Ui.Fill(badge, "Number"), stage.ToString(CultureInfo.InvariantCulture), 72, Ui.Ink);
-        Ui.Label(card, "Name", $"Stage {stage}", 70, new Vector2(0, 0.5f), new Vector2(200, 4), new Vector2(380, 110), Ui.DarkInk, TextAlign.MiddleLeft);
-        Ui.Picture(Ui.Box(card, "Star", new Vector2(1, 0.5f), new Vector2(-200, 4), new Vector2(76, 76)), "star_full").preserveAspect = true;
-        var tally = Ui.Label(card, "Stage Stars", "", 52, new Vector2(1, 0.5f), new Vector2(-36, 4), new Vector2(160, 90), Ui.DarkInk, TextAlign.MiddleRight);
+        Ui.Text(Ui.Fill(badge, "Number"), stage.ToString(CultureInfo.InvariantCulture), 64, Ui.Ink);
+        Ui.Label(card, "Name", $"Stage {stage}", 64, new Vector2(0, 0.5f), new Vector2(180, 4), new Vector2(380, 100), Ui.DarkInk, TextAlign.MiddleLeft);
+        Ui.Picture(Ui.Box(card, "Star", new Vector2(1, 0.5f), new Vector2(-200, 4), new Vector2(68, 68)), "star_full").preserveAspect = true;
+        var tally = Ui.Label(card, "Stage Stars", "", 50, new Vector2(1, 0.5f), new Vector2(-36, 4), new Vector2(160, 90), Ui.DarkInk, TextAlign.MiddleRight);
         tally.gameObject.AddComponent<DisplayStageStars>().stage = stage;
     }
 }

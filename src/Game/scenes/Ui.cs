@@ -25,6 +25,12 @@ public static class Ui
     public static readonly Color Sky = Color.FromBytes(140, 200, 255);
     public static readonly Color Shade = Color.FromBytes(8, 10, 30, 170);
 
+    /// <summary>
+    /// The strip along the bottom of the picture that the banner advert takes (a standard banner of 50
+    /// points is 169 pixels of the 1080-pixel-wide picture): nothing a player needs may sit in it.
+    /// </summary>
+    public const float BannerStrip = 180;
+
     /// <summary>A screen layer scaled from the design resolution.</summary>
     public static SceneObject Layer(string name, int order)
     {
@@ -35,26 +41,18 @@ public static class Ui
     }
 
     /// <summary>A box anchored at a point of its parent (its pivot the same point unless given).</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.pivot = pivot ?? anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return obj;
-    }
+    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        Widget.Place(parent, name, anchor, position, size, pivot);
 
     /// <summary>A box covering its parent.</summary>
-    public static SceneObject Fill(SceneObject parent, string name)
+    public static SceneObject Fill(SceneObject parent, string name) => Widget.Cover(parent, name);
+
+    /// <summary>A direct child of an object by name.</summary>
+    public static SceneObject Child(SceneObject parent, string name)
     {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        return obj;
+        for (var i = 0; i < parent.transform.childCount; i++)
+            if (parent.transform.GetChild(i).gameObject is { } child && child.name == name) return child;
+        throw new InvalidOperationException($"{parent.name} has no child {name}");
     }
 
     /// <summary>A sprite of the game's art; an empty name for none (a plain rectangle).</summary>
@@ -90,8 +88,9 @@ public static class Ui
     {
         var obj = Box(parent, name, anchor, position, new Vector2(diameter, diameter));
         var button = MakeButton(obj, "button_round", face, sliced: false, onClick);
-        Picture(Fill(obj, "Icon"), icon, DarkInk).preserveAspect = true;
-        obj.transform.GetChild(0).gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-diameter * 0.45f, -diameter * 0.45f);
+        var picture = Picture(Fill(obj, "Icon"), icon, DarkInk);
+        picture.preserveAspect = true;
+        picture.rectTransform.sizeDelta = new Vector2(-diameter * 0.45f, -diameter * 0.45f);
         return button;
     }
 

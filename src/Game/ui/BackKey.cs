@@ -1,6 +1,10 @@
 using Engine;
+using Velk.GDPR;
 
-/// <summary>Escape, the desktop's back button: it closes the panel opened last, or else goes back a screen.</summary>
+/// <summary>
+/// Escape, the desktop's back button: it closes the panel opened last, or else goes back a screen.
+/// While the consent dialog asks, it does nothing: only the dialog's OK closes it.
+/// </summary>
 public sealed class BackKey : Behaviour
 {
     /// <summary>What going back from this screen does when no panel is open.</summary>
@@ -8,6 +12,7 @@ public sealed class BackKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape) && !ClosablePanel.CloseTopmost()) onBack.Invoke();
+        if (!Input.GetKeyDown(Key.Escape) || GDPRCanvas.instance is { showing: true }) return;
+        if (!ClosablePanel.CloseTopmost()) onBack.Invoke();
     }
 }

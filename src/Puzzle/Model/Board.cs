@@ -1,9 +1,9 @@
 namespace Puzzle.Model;
 
 /// <summary>
-/// The blocks of a level as colours on a grid: the 8 by 7 board, two columns of room beyond each side
-/// (a block pushed off the board still falls on the wide floor and still matches) and one row above the
-/// top, where a block stepped up from the top row stands until it falls back. Colour 0 is an empty cell.
+/// The blocks of a level as colours on a grid: the 8 by 7 board and one row above the top, where a block
+/// stepped up from the top row stands until it falls back. No move carries a block beyond the side
+/// columns. Colour 0 is an empty cell.
 /// </summary>
 public sealed class Board : IEquatable<Board>
 {
@@ -11,15 +11,11 @@ public sealed class Board : IEquatable<Board>
     public const int Columns = BoardShape.Columns;
     public const int Colours = 6;
 
-    /// <summary>Columns of room beyond each side column.</summary>
-    public const int Margin = 2;
-
-    public const int FirstColumn = -Margin;
-    public const int LastColumn = Columns - 1 + Margin;
+    /// <summary>The row above the top, where a block stepped up from the top row stands until it falls back.</summary>
     public const int TopRow = -1;
     public const int BottomRow = BoardShape.BottomRow;
 
-    internal const int Width = Columns + 2 * Margin;
+    internal const int Width = Columns;
     internal const int Height = Rows + 1;
 
     internal readonly byte[] cells = new byte[Width * Height];
@@ -45,11 +41,9 @@ public sealed class Board : IEquatable<Board>
     }
 
     public static bool Contains(int row, int column) =>
-        row is >= TopRow and <= BottomRow && column is >= FirstColumn and <= LastColumn;
+        row is >= TopRow and <= BottomRow && column is >= 0 and < Columns;
 
-    public static bool OnBoard(int row, int column) => row is >= 0 and < Rows && column is >= 0 and < Columns;
-
-    internal static int Index(int row, int column) => (row - TopRow) * Width + (column - FirstColumn);
+    internal static int Index(int row, int column) => (row - TopRow) * Width + column;
 
     /// <summary>How many blocks of a colour are in play.</summary>
     public int CountOf(int colour) => counts[colour];
@@ -97,11 +91,7 @@ public sealed class Board : IEquatable<Board>
         return board;
     }
 
-    /// <summary>
-    /// A board from grid lines, top first; fewer than eight lines are the lowest rows. A line is either
-    /// the seven board cells ("0120000") or the whole width with the room beyond the sides set apart
-    /// ("00|0120000|10").
-    /// </summary>
+    /// <summary>A board from grid lines of seven cells ("0120000"), top first; fewer than eight lines are the lowest rows.</summary>
     public static Board Parse(params string[] lines)
     {
         if (lines.Length > Rows) throw new FormatException($"a board has at most {Rows} lines, not {lines.Length}");
@@ -110,50 +100,37 @@ public sealed class Board : IEquatable<Board>
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            var wide = line.Length == Width + 2 && line[Margin] == '|' && line[Margin + Columns + 1] == '|';
-            if (!wide && line.Length != Columns) throw new FormatException($"\"{line}\" is neither {Columns} cells nor the wide form");
-            var cellsOfLine = wide ? line.Replace("|", "") : line;
-            var firstColumn = wide ? FirstColumn : 0;
-            for (var j = 0; j < cellsOfLine.Length; j++)
+            if (line.Length != Columns) throw new FormatException($"\"{line}\" is not {Columns} cells");
+            for (var j = 0; j < line.Length; j++)
             {
-                var value = cellsOfLine[j] - '0';
-                if (value is < 0 or > Colours) throw new FormatException($"'{cellsOfLine[j]}' in \"{line}\" is not a colour");
-                board[firstRow + i, firstColumn + j] = value;
+                var value = line[j] - '0';
+                if (value is < 0 or > Colours) throw new FormatException($"'{line[j]}' in \"{line}\" is not a colour");
+                board[firstRow + i, j] = value;
             }
         }
         return board;
     }
 
-    /// <summary>Whether a block stands beyond the side columns or above the top row.</summary>
-    public bool HasBlocksOffBoard
+    /// <summary>Whether a block stands in the row above the top (a board between a step up and its fall).</summary>
+    public bool HasBlocksAboveTop
     {
         get
         {
-            for (var row = TopRow; row <= BottomRow; row++)
-                for (var column = FirstColumn; column <= LastColumn; column++)
-                    if (!OnBoard(row, column) && this[row, column] != 0) return true;
+            for (var column = 0; column < Columns; column++)
+                if (this[TopRow, column] != 0) return true;
             return false;
         }
     }
 
     /// <summary>The eight board rows as the grid lines of a level file, top first.</summary>
-    public string[] ToLines() => Lines(0, Columns - 1, wide: false);
-
-    /// <summary>The eight rows over the whole width, with the room beyond the sides set apart.</summary>
-    public string[] ToWideLines() => Lines(FirstColumn, LastColumn, wide: true);
-
-    string[] Lines(int from, int to, bool wide)
+    public string[] ToLines()
     {
         var lines = new string[Rows];
         for (var row = 0; row < Rows; row++)
         {
-            var text = new System.Text.StringBuilder();
-            for (var column = from; column <= to; column++)
-            {
-                if (wide && (column == 0 || column == Columns)) text.Append('|');
-                text.Append((char)('0' + this[row, column]));
-            }
-            lines[row] = text.ToString();
+            var text = new char[Columns];
+            for (var column = 0; column < Columns; column++) text[column] = (char)('0' + this[row, column]);
+            lines[row] = new string(text);
         }
         return lines;
     }
@@ -169,5 +146,5 @@ public sealed class Board : IEquatable<Board>
         return hash.ToHashCode();
     }
 
-    public override string ToString() => string.Join("\n", HasBlocksOffBoard ? ToWideLines() : ToLines());
+    public override string ToString() => string.Join("\n", ToLines());
 }

@@ -2,8 +2,8 @@ namespace Puzzle.Model;
 
 /// <summary>
 /// A drag of the block in one cell to the neighbouring cell: a swap when that cell holds a block, a
-/// single step when it is empty. Rows count from 0 at the top; columns from 0 at the left, negative or
-/// above 6 beyond the side columns.
+/// single step when it is empty. Rows count from 0 at the top, columns from 0 at the left; a drag whose
+/// target lies beyond the side columns is no move (<see cref="MoveRules"/>).
 /// </summary>
 public readonly record struct Move(int Row, int Column, Direction Direction)
 {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Numerics;
 using Puzzle.Model;
 
 namespace Puzzle.Solving;
@@ -13,104 +15,126 @@ namespace Puzzle.Solving;
 /// colour first (that distance shrinks by at most one a move, and taking blocks off only widens it).</item>
 /// <item>A colour with exactly three blocks leaves in one line, so its columns must become all equal or
 /// three neighbours: the fewest single-column shifts that get there.</item>
+/// <item>A colour with one or two blocks can never leave: its need is more than any search goes.</item>
 /// </list>
 /// Every colour needs its own shifts and a move gives at most two, so the bound is the larger of the
 /// largest need of one colour and half the needs of all colours together; one move at least while
 /// blocks are left. A board as a move leaves it, before it resolves, never needs more than it does at
 /// rest afterwards (a block short of partners cannot leave, and others leaving only widens its gaps; a
 /// colour cut to three blocks needs a line at least as much as it needed partners), so a move can be
-/// judged before it is played.
+/// judged before it is played. The needs of a board travel with it, one byte a colour, and a move
+/// works out again only the colours whose columns it changed.
 /// </summary>
 public static class LowerBound
 {
-    const int W = Board.Width;
+    /// <summary>The need of a colour that can never leave the board.</summary>
+    internal const int Never = 40;
 
-    /// <summary>Room for <see cref="CountColumns"/>: blocks by colour and column.</summary>
-    public const int HistogramLength = (Board.Colours + 1) * W;
+    /// <summary>Bit 7 of each column's byte, and bit 0: for sums and tests on all seven columns at once.</summary>
+    const ulong ColumnHigh = 0x0080_8080_8080_8080, ColumnOne = 0x0001_0101_0101_0101;
+    const ulong ByteHigh = 0x8080_8080_8080_8080, ByteOne = 0x0101_0101_0101_0101;
 
     public static int MovesNeeded(Board board)
     {
-        if (board.IsEmpty) return 0;
-        Span<int> histogram = stackalloc int[HistogramLength];
-        Span<int> needs = stackalloc int[Board.Colours + 1];
-        CountColumns(board, histogram);
-        var total = ShiftsNeeded(board, histogram, needs);
-        return Math.Max(1, Combine(needs, total));
+        var packed = BitBoard.From(board);
+        return packed.IsEmpty ? 0 : Math.Max(1, Bound(Needs(packed)));
     }
 
-    /// <summary>The moves that the colours' needs ask for at least: the largest need, or half their sum.</summary>
-    public static int Combine(ReadOnlySpan<int> needs, int total)
+    /// <summary>Every colour's need, colour c in byte c − 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static ulong Needs(in BitBoard board)
+    {
+        var needs = 0ul;
+        for (var colour = 1; colour <= Board.Colours; colour++) needs = With(needs, colour, Need(board.ColourMask(colour)));
+        return needs;
+    }
+
+    /// <summary>The needs with one colour's need replaced.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static ulong With(ulong needs, int colour, int need)
+    {
+        var shift = 8 * (colour - 1);
+        return (needs & ~(0xFFul << shift)) | (ulong)need << shift;
+    }
+
+    /// <summary>The needs with one colour's need one less, as a move that shifts it may make it at best.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static ulong Lowered(ulong needs, int colour)
+    {
+        var shift = 8 * (colour - 1);
+        return (needs >> shift & 0xFF) == 0 ? needs : needs - (1ul << shift);
+    }
+
+    /// <summary>The moves the needs ask for at least: the largest need, or half their sum.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static int Bound(ulong needs)
     {
         var largest = 0;
-        foreach (var need in needs) largest = Math.Max(largest, need);
+        for (var n = needs; n != 0; n >>= 8) largest = Math.Max(largest, (int)(n & 0xFF));
+        var total = (int)((needs * ByteOne) >> 56);
         return Math.Max(largest, (total + 1) / 2);
     }
 
-    /// <summary>How many blocks of each colour stand in each column (colour × width + column).</summary>
-    public static void CountColumns(Board board, Span<int> histogram)
+    /// <summary>Whether the needs ask for more moves than are left (<see cref="Bound"/> &gt; left), every colour tested at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool Exceeds(ulong needs, int left)
     {
-        histogram.Clear();
-        var cells = board.cells;
-        for (var i = 0; i < cells.Length; i++)
-            if (cells[i] != 0) histogram[cells[i] * W + i % W]++;
+        if (left >= 0x7F - Never) return Bound(needs) > left;
+        var total = (int)((needs * ByteOne) >> 56);
+        return total > 2 * left || ((needs + (ulong)(0x7F - left) * ByteOne) & ByteHigh) != 0;
+    }
+
+    /// <summary>The column shifts one colour needs before all its blocks can leave, from its cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static int Need(ulong cells)
+    {
+        if (cells == 0) return 0;
+        var count = BitOperations.PopCount(cells);
+        if (count < 3) return Never;
+        return count == 3 ? LineCost(cells) : SpreadCost(ColumnCounts(cells));
+    }
+
+    /// <summary>How many of the cells stand in each column: column c's count in byte c.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static ulong ColumnCounts(ulong cells)
+    {
+        var x = cells - ((cells >> 1) & 0x5555_5555_5555_5555);
+        x = (x & 0x3333_3333_3333_3333) + ((x >> 2) & 0x3333_3333_3333_3333);
+        return (x + (x >> 4)) & 0x0F0F_0F0F_0F0F_0F0F;
     }
 
     /// <summary>
-    /// The column shifts each colour needs before all its blocks can leave (by colour, 1 to 6), and their
-    /// sum. A board left with any need after the last move cannot be cleared by it.
+    /// The largest shortfall over the colour's blocks: second-nearest partner's distance less two. A block
+    /// in column x has its two partners within d columns when the columns x − d to x + d hold three of the
+    /// colour, so the shortfall is how many widenings past two columns some occupied column needs.
     /// </summary>
-    public static int ShiftsNeeded(Board board, ReadOnlySpan<int> histogram, Span<int> needs)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int SpreadCost(ulong counts)
     {
-        var total = 0;
-        needs.Clear();
-        for (var colour = 1; colour <= Board.Colours; colour++)
+        var occupied = ((counts | ColumnHigh) - ColumnOne) & ColumnHigh;
+        var within = counts + (counts << 8) + (counts >> 8) + (counts << 16) + (counts >> 16);
+        var cost = 0;
+        for (var d = 3; d < Board.Columns && (~((within | ColumnHigh) - 3 * ColumnOne) & occupied) != 0; d++)
         {
-            needs[colour] = Need(histogram, colour, board.CountOf(colour));
-            total += needs[colour];
+            cost++;
+            within += (counts << (8 * d)) + (counts >> (8 * d));
         }
-        return total;
-    }
-
-    /// <summary>The shifts one colour needs, from its blocks' columns.</summary>
-    public static int Need(ReadOnlySpan<int> histogram, int colour, int count) => count switch
-    {
-        0 => 0,
-        3 => LineCost(histogram.Slice(colour * W, W)),
-        _ => SpreadCost(histogram.Slice(colour * W, W)),
-    };
-
-    /// <summary>The largest shortfall over the colour's blocks: second-nearest partner's distance less two.</summary>
-    static int SpreadCost(ReadOnlySpan<int> columns)
-    {
-        var worst = 0;
-        for (var x = 0; x < W; x++)
-        {
-            if (columns[x] == 0) continue;
-            var partners = columns[x] - 1;
-            var d = 0;
-            while (partners < 2)
-            {
-                d++;
-                if (d >= W) return 0;
-                if (x - d >= 0) partners += columns[x - d];
-                if (x + d < W) partners += columns[x + d];
-            }
-            worst = Math.Max(worst, d - 2);
-        }
-        return worst;
+        return cost;
     }
 
     /// <summary>Fewest shifts that put three blocks in one column or in three neighbouring columns.</summary>
-    static int LineCost(ReadOnlySpan<int> columns)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static int LineCost(ulong cells)
     {
-        Span<int> at = stackalloc int[3];
-        var n = 0;
-        for (var x = 0; x < W && n < 3; x++)
-            for (var k = 0; k < columns[x] && n < 3; k++) at[n++] = x;
-        // Into columns first, first + 1, first + 2: best with first the median of at[i] − i.
-        var (p, q, r) = (at[0], at[1] - 1, at[2] - 2);
-        var first = Math.Max(Math.Min(p, q), Math.Min(Math.Max(p, q), r));
-        var side = Math.Abs(p - first) + Math.Abs(q - first) + Math.Abs(r - first);
-        return Math.Min(at[2] - at[0], side);
+        var first = BitOperations.TrailingZeroCount(cells) >> 3;
+        cells &= cells - 1;
+        var second = BitOperations.TrailingZeroCount(cells) >> 3;
+        cells &= cells - 1;
+        var third = BitOperations.TrailingZeroCount(cells) >> 3;
+        // Into columns left, left + 1, left + 2: best with left the median of first, second − 1, third − 2.
+        var (p, q, r) = (first, second - 1, third - 2);
+        var left = Math.Max(Math.Min(p, q), Math.Min(Math.Max(p, q), r));
+        var side = Math.Abs(p - left) + Math.Abs(q - left) + Math.Abs(r - left);
+        return Math.Min(third - first, side);
     }
 }

@@ -11,7 +11,7 @@ public static class PlainBreadthFirstSearch
 {
     sealed record Node(Board Board, Node? Parent, Move Move);
 
-    public static SolveResult Solve(Board start, int maxDepth, Reach reach)
+    public static SolveResult Solve(Board start, int maxDepth)
     {
         if (start.IsEmpty) return new SolveResult(0, 1, [], 0, false, 0, 0);
         var layer = new List<Node> { new(start, null, default) };
@@ -25,7 +25,7 @@ public static class PlainBreadthFirstSearch
             foreach (var node in layer)
             {
                 expanded++;
-                MoveGenerator.Moves(node.Board, reach, moves);
+                MoveGenerator.Moves(node.Board, moves);
                 foreach (var move in moves)
                 {
                     var child = node.Board.Clone();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Puzzle.Model;
 
 namespace Puzzle.Solving;
@@ -6,26 +7,32 @@ namespace Puzzle.Solving;
 /// Finds the shortest solutions of a board and proves that none is shorter: a depth-first search to a
 /// growing depth limit (1, 2, 3 ...), so the first limit with a solution is the shortest length. A
 /// transposition table remembers boards proved to have no solution within some number of moves, and,
-/// at the final depth, how many solutions each board has, so every board is searched once per depth.
-/// Cut off are boards with a colour that can never be cleared, moves after which the
-/// <see cref="LowerBound"/> exceeds the moves left, and moves that cannot change a resting board (a
-/// solution that contains one is not the shortest; every other move changes it, by taking blocks off
-/// or by changing the colours or heights of its columns).
+/// at the final depth, how many solutions each board has, so every board is searched once per depth; a
+/// board and its mirror image are one entry. Cut off are moves after which the <see cref="LowerBound"/>
+/// exceeds the moves left (a colour that can never be cleared among them). A drag that cannot change a
+/// resting board is no move at all (<see cref="MoveRules"/>). Boards are searched packed
+/// (<see cref="BitBoard"/>); a start that is not at rest takes its first move in the board model. One
+/// solver searches on one thread at a time.
 /// </summary>
-public sealed class Solver(Reach reach, long stateBudget = long.MaxValue)
+/// <remarks>A search that runs past its budget of boards, or is cancelled, stops and says so (<see cref="SolveResult.OverBudget"/>).</remarks>
+public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken cancel = default)
 {
-    readonly Dictionary<BoardKey, int> failedWithin = [];
-    readonly Dictionary<(BoardKey, int), long> solutionsFrom = [];
-    Board[] boards = [];
-    List<Move>[] moves = [];
-    Move[] path = [];
+    /// <summary>The most moves a resting board offers: a swap right, a swap up or a step each way per cell.</summary>
+    const int MaxMoves = 3 * Board.Rows * Board.Columns;
+
+    readonly BoardTable failedWithin = new();
+    readonly BoardTable solutionsFrom = new();
+
+    /// <summary>A solver of one thread of a <see cref="SplitSolver"/>, on the tables the proof's threads share.</summary>
+    internal Solver(BoardTable failedWithin, BoardTable solutionsFrom, CancellationToken cancel)
+        : this(long.MaxValue, cancel) => (this.failedWithin, this.solutionsFrom) = (failedWithin, solutionsFrom);
+    int[] path = [];
+    readonly List<Move> unsettledPath = [];
     Move[]? firstSolution;
     long states;
     long expanded;
     bool overBudget;
     bool stopAtFirst;
-
-    public Solver() : this(Reach.Screen) { }
 
     /// <summary>
     /// Searches up to a number of moves. Without <paramref name="countSolutions"/> the search stops at
@@ -33,162 +40,206 @@ public sealed class Solver(Reach reach, long stateBudget = long.MaxValue)
     /// </summary>
     public SolveResult Solve(Board start, int maxDepth, bool countSolutions = true)
     {
-        stopAtFirst = !countSolutions;
-        failedWithin.Clear();
-        solutionsFrom.Clear();
-        firstSolution = null;
-        states = expanded = 0;
-        overBudget = false;
+        Begin(maxDepth, countSolutions);
         if (start.IsEmpty) return Result(0, 1, 0, false);
         if (Pruning.CanNeverClear(start)) return Result(null, 0, 0, true);
 
-        boards = new Board[maxDepth + 1];
-        moves = new List<Move>[maxDepth + 1];
-        path = new Move[maxDepth];
-        for (var i = 0; i <= maxDepth; i++)
-        {
-            boards[i] = new Board();
-            moves[i] = [];
-        }
-        boards[0].CopyFrom(start);
-        var startAtRest = Resolution.IsAtRest(start);
+        var atRest = Resolution.IsAtRest(start) && !start.HasBlocksAboveTop;
+        var packed = atRest ? BitBoard.From(start) : default;
+        var needs = atRest ? LowerBound.Needs(packed) : 0;
         for (var depth = 1; depth <= maxDepth; depth++)
         {
-            solutionsFrom.Clear();
-            var count = Search(0, depth, startAtRest);
+            NextDepth();
+            var count = atRest ? Search(0, packed, needs, depth) : SearchUnsettled(start, depth);
             if (overBudget) return Result(null, 0, depth - 1, false) with { OverBudget = true };
             if (count > 0) return Result(depth, count, depth, false);
         }
         return Result(null, 0, maxDepth, false);
     }
 
+    /// <summary>Fresh tables, counts and path for a search of up to this many moves.</summary>
+    internal void Begin(int maxDepth, bool countSolutions)
+    {
+        stopAtFirst = !countSolutions;
+        if (!failedWithin.Shared) failedWithin.Clear();
+        if (!solutionsFrom.Shared) solutionsFrom.Clear();
+        firstSolution = null;
+        unsettledPath.Clear();
+        states = expanded = 0;
+        overBudget = false;
+        path = new int[Math.Max(maxDepth, 0)];
+    }
+
+    internal long States => states;
+
+    internal long Expanded => expanded;
+
+    internal Move[]? FirstSolution => firstSolution;
+
+    /// <summary>The solutions of exactly this many moves from a resting start, at one depth of the growing limit.</summary>
+    internal long SearchDepth(in BitBoard start, ulong needs, int depth) => Search(0, start, needs, depth);
+
+    /// <summary>
+    /// The first ply of a depth of a search shared out among threads: the boards the start's moves leave
+    /// that may still lead to a solution, with their moves and needs, and how many moves win at once.
+    /// </summary>
+    internal (BitBoard Board, ulong Needs, int Move)[] FirstPly(in BitBoard start, ulong needs, int depth, out long wins)
+    {
+        expanded++;
+        Span<int> moves = stackalloc int[MaxMoves];
+        moves = moves[..PackedMoves.List(start, moves, needs, depth - 1)];
+        var children = new BitBoard[moves.Length];
+        var childNeeds = new ulong[moves.Length];
+        var kept = Expand(0, start, needs, depth, moves, children, childNeeds, out wins);
+        var firstPly = new (BitBoard, ulong, int)[kept];
+        for (var i = 0; i < kept; i++) firstPly[i] = (children[i], childNeeds[i], moves[i]);
+        return firstPly;
+    }
+
+    /// <summary>The solutions from a board after the start's first move, at this depth of the growing limit; the depth's tables stay.</summary>
+    internal long SearchAfter(int firstMove, in BitBoard child, ulong needs, int left)
+    {
+        path[0] = firstMove;
+        return Descend(1, child, needs, left);
+    }
+
+    /// <summary>Forgets the solution counts of the last depth (the boards without a solution stay known).</summary>
+    void NextDepth() => solutionsFrom.Clear();
+
     SolveResult Result(int? shortest, long count, int depth, bool never) =>
         new(shortest, count, firstSolution ?? [], depth, never, states, expanded);
 
-    /// <summary>Counts the solutions of exactly <paramref name="remaining"/> moves from the board at this ply.</summary>
-    long Search(int ply, int remaining, bool atRest)
+    /// <summary>
+    /// The moves from a start that is not at rest (or has a block above the top, which the packed board
+    /// has no room for), played in the board model, which knows every drag such a board allows; from its
+    /// packed resting boards on, the packed search. Such starts are rare and small, so nothing is remembered.
+    /// </summary>
+    long SearchUnsettled(Board start, int remaining)
     {
         expanded++;
-        var board = boards[ply];
-        var child = boards[ply + 1];
-        var list = moves[ply];
-        if (atRest) MoveGenerator.RestingMoves(board, reach, list);
-        else MoveGenerator.Moves(board, reach, list);
-        Span<int> histogram = stackalloc int[LowerBound.HistogramLength];
-        Span<int> needs = stackalloc int[Board.Colours + 1];
-        LowerBound.CountColumns(board, histogram);
-        var totalNeed = LowerBound.ShiftsNeeded(board, histogram, needs);
+        var moves = new List<Move>();
+        MoveGenerator.Moves(start, moves);
         var left = remaining - 1;
         long total = 0;
-        foreach (var move in list)
+        foreach (var move in moves)
         {
-            if (states > stateBudget)
-            {
-                overBudget = true;
-                return total;
-            }
-            if (NeedAfter(board, move, histogram, needs, totalNeed, left) > left) continue;
-            child.CopyFrom(board);
+            if (Stopped()) return total;
+            var child = start.Clone();
             states++;
-            if (!(atRest && QuietMove(child, move)))
+            unsettledPath.Add(move);
+            if (MoveRules.Play(child, move).Won)
             {
-                var outcome = Resolution.Resolve(child);
-                if (outcome.Won)
+                if (left == 0)
                 {
-                    // A win with moves to spare would be a shorter solution, which a shallower limit found first.
-                    if (left > 0) continue;
-                    path[ply] = move;
-                    firstSolution ??= path[..(ply + 1)];
+                    Found(-1);
                     total++;
-                    if (stopAtFirst) return total;
-                    continue;
                 }
-                if (left > 0 && outcome.Removed > 0 && (Pruning.CanNeverClear(child) || LowerBound.MovesNeeded(child) > left)) continue;
             }
-            if (left == 0) continue;
-            var key = BoardKey.Of(child);
-            if (failedWithin.TryGetValue(key, out var failed) && failed >= left) continue;
-            if (solutionsFrom.TryGetValue((key, left), out var known))
+            else if (left > 0 && !Pruning.CanNeverClear(child))
             {
-                total += known;
-                continue;
+                if (child.HasBlocksAboveTop) total += SearchUnsettled(child, left);
+                else
+                {
+                    var packed = BitBoard.From(child);
+                    var needs = LowerBound.Needs(packed);
+                    if (!LowerBound.Exceeds(needs, left)) total += Descend(0, packed, needs, left);
+                }
             }
-            path[ply] = move;
-            var found = Search(ply + 1, left, atRest: true);
-            if (found == 0) failedWithin[key] = Math.Max(failed, left);
-            else solutionsFrom[(key, left)] = found;
-            total += found;
+            unsettledPath.RemoveAt(unsettledPath.Count - 1);
             if (stopAtFirst && total > 0) return total;
         }
         return total;
     }
 
-    /// <summary>
-    /// Plays a move on a copy of a resting board as far as its falls, without the general resolution:
-    /// a swap moves nothing else; a sideways step drops the blocks above the cell it left by one and
-    /// lands on the top of the column it entered. Returns whether the board is sure to rest there,
-    /// because no line can run through a cell that changed (a line elsewhere would have stood before).
-    /// Otherwise the board is left as the first fall step leaves it, and resolving it from there ends
-    /// where resolving the move would.
-    /// </summary>
-    static bool QuietMove(Board child, Move move)
+    bool Stopped()
     {
-        var row = move.Row;
-        var column = move.Column;
-        var targetColumn = move.TargetColumn;
-        if (child[move.TargetRow, targetColumn] != 0)
+        // The token is read once every 1024 boards: often enough to stop at once, rarely enough to cost nothing.
+        if (states > stateBudget || ((states & 1023) == 0 && cancel.IsCancellationRequested)) overBudget = true;
+        return overBudget;
+    }
+
+    /// <summary>Counts the solutions of exactly <paramref name="remaining"/> moves from a resting board at this ply.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    long Search(int ply, in BitBoard board, ulong needs, int remaining)
+    {
+        expanded++;
+        Span<int> moves = stackalloc int[MaxMoves];
+        moves = moves[..PackedMoves.List(board, moves, needs, remaining - 1)];
+        Span<BitBoard> children = stackalloc BitBoard[moves.Length];
+        Span<ulong> childNeeds = stackalloc ulong[moves.Length];
+        var kept = Expand(ply, board, needs, remaining, moves, children, childNeeds, out var total);
+        if (overBudget || (stopAtFirst && total > 0)) return total;
+        for (var i = 0; i < kept; i++)
         {
-            MoveRules.Displace(child, move);
-            return !Resolution.MayMatchThrough(child, row, column) && !Resolution.MayMatchThrough(child, move.TargetRow, targetColumn);
+            path[ply] = moves[i];
+            total += Descend(ply + 1, children[i], childNeeds[i], remaining - 1);
+            if (overBudget || (stopAtFirst && total > 0)) return total;
         }
-        var colour = child[row, column];
-        var top = row;
-        while (child[top - 1, column] != 0) top--;
-        for (var r = row; r > top; r--) child[r, column] = child[r - 1, column];
-        child[top, column] = 0;
-        var landing = row;
-        while (landing < Board.BottomRow && child[landing + 1, targetColumn] == 0) landing++;
-        child[landing, targetColumn] = colour;
-        if (Resolution.MayMatchThrough(child, landing, targetColumn)) return false;
-        for (var r = top + 1; r <= row; r++)
-            if (Resolution.MayMatchThrough(child, r, column)) return false;
-        return true;
+        return total;
     }
 
     /// <summary>
-    /// The lower bound of the board as the move leaves it, worked out from the board's own column counts:
-    /// only a sideways move changes them, for the one or two colours it moves.
+    /// Plays the moves listed for a resting board at this ply: counts (and keeps the first of) the moves that win
+    /// with no move left, and writes the boards that may still lead to a solution, with their moves and
+    /// needs; returns how many. A win with moves to spare would be a shorter solution, which a shallower
+    /// limit found first.
     /// </summary>
-    static int NeedAfter(Board board, Move move, Span<int> histogram, ReadOnlySpan<int> needs, int totalNeed, int limit)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    int Expand(int ply, in BitBoard board, ulong needs, int remaining, Span<int> moves, Span<BitBoard> children, Span<ulong> childNeeds, out long wins)
     {
-        if (move.IsVertical) return LowerBound.Combine(needs, totalNeed);
-        var pressed = board[move.Row, move.Column];
-        var other = board[move.TargetRow, move.TargetColumn];
-        var largest = 0;
-        for (var colour = 1; colour <= Board.Colours; colour++)
-            if (colour != pressed && colour != other) largest = Math.Max(largest, needs[colour]);
-        if (largest > limit) return largest;
-        var from = move.Column - Board.FirstColumn;
-        var to = move.TargetColumn - Board.FirstColumn;
-        const int w = Board.Width;
-        histogram[pressed * w + from]--;
-        histogram[pressed * w + to]++;
-        if (other != 0)
+        wins = 0;
+        var left = remaining - 1;
+        var kept = 0;
+        for (var m = 0; m < moves.Length; m++)
         {
-            histogram[other * w + to]--;
-            histogram[other * w + from]++;
+            if (Stopped()) return 0;
+            var move = moves[m];
+            var child = board;
+            var afterNeeds = PackedMoves.Play(ref child, move, needs);
+            if (LowerBound.Exceeds(afterNeeds, left)) continue;
+            states++;
+            if (child.Settle(out var removed))
+            {
+                if (left > 0) continue;
+                path[ply] = move;
+                Found(ply);
+                wins++;
+                if (stopAtFirst) return 0;
+                continue;
+            }
+            if (left == 0) continue;
+            if (removed)
+            {
+                afterNeeds = LowerBound.Needs(child);
+                if (LowerBound.Exceeds(afterNeeds, left)) continue;
+            }
+            children[kept] = child;
+            childNeeds[kept] = afterNeeds;
+            moves[kept] = move;
+            kept++;
         }
-        var pressedNeed = LowerBound.Need(histogram, pressed, board.CountOf(pressed));
-        var otherNeed = other == 0 ? 0 : LowerBound.Need(histogram, other, board.CountOf(other));
-        histogram[pressed * w + from]++;
-        histogram[pressed * w + to]--;
-        if (other != 0)
-        {
-            histogram[other * w + to]++;
-            histogram[other * w + from]--;
-        }
-        largest = Math.Max(largest, Math.Max(pressedNeed, otherNeed));
-        var total = totalNeed - needs[pressed] + pressedNeed - (other == 0 ? 0 : needs[other]) + otherNeed;
-        return Math.Max(largest, (total + 1) / 2);
+        return kept;
+    }
+
+    /// <summary>The solutions from a child board, from the tables when they know it, else searched and remembered.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    long Descend(int ply, in BitBoard child, ulong needs, int left)
+    {
+        if (failedWithin.TryGet(child, 0, out var failed) && failed >= left) return 0;
+        if (!stopAtFirst && solutionsFrom.TryGet(child, left, out var known)) return known;
+        var found = Search(ply, child, needs, left);
+        if (overBudget) return found;
+        if (found == 0) failedWithin.Set(child, 0, Math.Max(failed, left));
+        else if (!stopAtFirst) solutionsFrom.Set(child, left, found);
+        return found;
+    }
+
+    /// <summary>Keeps the first solution: the moves of the path up to this ply, after the unsettled start's moves if there were any.</summary>
+    void Found(int ply)
+    {
+        if (firstSolution != null) return;
+        var solution = new List<Move>(unsettledPath);
+        for (var i = 0; i <= ply; i++) solution.Add(PackedMoves.ToMove(path[i]));
+        firstSolution = [.. solution];
     }
 }

@@ -11,6 +11,12 @@ namespace Sdks.AppServices;
 /// </summary>
 public static class ServicesApp
 {
+    /// <summary>The services have started: the check found what they need (written as the check completes).</summary>
+    internal static volatile bool started;
+
+    [FreshRun]
+    static void Fresh() => started = false;
+
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         // Read on the calling (main) thread: the settings and the log are not for worker threads.
@@ -18,7 +24,11 @@ public static class ServicesApp
         if (status != DependencyStatus.Available)
             Log.Warning($"App services: the dependency check reports {status} (dependencyStatus in {ServicesSettings.FileName})");
         var check = new TaskCompletionSource<DependencyStatus>();
-        MainThread.Post(() => Task.Run(() => check.SetResult(status)).Wait());
+        MainThread.Post(() => Task.Run(() =>
+        {
+            started = status == DependencyStatus.Available;
+            check.SetResult(status);
+        }).Wait());
         return check.Task;
     }
 }

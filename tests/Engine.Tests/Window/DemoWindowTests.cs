@@ -33,6 +33,9 @@ public sealed class DemoWindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "demo.png");
         var data = Path.Combine(folder, "data");
+        // The player has answered the game's consent dialog before, so it does not cover the demo.
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "strings": { "GDPRConsent": "True" } }""");
 
         var run = GameProcess.Run(["--scene", "demo", "--screenshot", shot, "--data-dir", data], underVirtualScreen: !VirtualScreen.HasDisplay);
 

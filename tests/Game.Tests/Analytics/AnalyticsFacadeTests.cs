@@ -138,7 +138,7 @@ public class AnalyticsFacadeTests(ITestOutputHelper output)
         Assert.Equal(1, failures);
         Assert.False(AnalyticsManager.analyticsReady);
         Assert.Equal(70_000, AnalyticsManager.heldCalls);
-        Assert.False(Directory.Exists(Path.Combine(run.DataFolder, "analytics")), "no back-end may send anything, not even the session start");
+        Assert.False(AnyBackEndFile(), "no back-end may send anything, not even the session start");
         Assert.Equal(0, AnalyticsService.PendingCount);
         Assert.Equal(0, Sdks.Tracker.AnalyticsTracker.instance!.PendingCount);
     }
@@ -170,8 +170,12 @@ public class AnalyticsFacadeTests(ITestOutputHelper output)
         AnalyticsManager.DispatchData();
         run.Start();
         AnalyticsManager.DispatchData();
-        Assert.False(Directory.Exists(Path.Combine(run.DataFolder, "analytics")));
+        Assert.False(AnyBackEndFile());
         run.StepUntilReady();
         Assert.Equal("app-services: login {}", run.SentInOrder[0]);
     }
+
+    /// <summary>Whether any of the three back-ends has written its file.</summary>
+    static bool AnyBackEndFile() =>
+        new[] { AnalyticsService.FilePath, Sdks.Tracker.AnalyticsTracker.FilePath, Sdks.AppServices.ServicesAnalytics.FilePath }.Any(File.Exists);
 }

@@ -9,25 +9,42 @@ namespace Game.Tests.Flow;
 /// <summary>
 /// The whole game in the headless host over a data folder that a later run may reuse, with level files
 /// of the test's own laid over the shipped ones, a Player.Data to start from, and helpers to press
-/// widgets by name, play moves and read what analytics sent.
+/// widgets by name, play moves and read what analytics sent. A data folder without an answer to the
+/// consent dialog gets consent stored, so the dialog stays shut, unless the fixture is a first start
+/// (<see cref="WithoutConsent"/>); a folder that holds an answer keeps it.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
     readonly LevelOverlay overlay;
     readonly bool ownsFolder;
 
-    public GameFixture(string? dataFolder = null, string? playerData = null, params (int stage, int level, string text)[] levels)
+    public GameFixture(string? dataFolder = null, string? playerData = null, bool developerKeys = false, params (int stage, int level, string text)[] levels)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "blockfall-flow-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(new BlockfallGame(), DataFolder);
+        Host = new GameHost(new BlockfallGame { DeveloperKeys = developerKeys }, DataFolder);
         overlay = new LevelOverlay();
         foreach (var (stage, level, text) in levels) overlay.Write(stage, level, text);
         if (playerData != null) File.WriteAllText(Path.Combine(DataFolder, "Player.Data"), playerData);
+        if (!Preferences.HasKey("GDPRConsent")) Velk.GDPR.GDPR.Consent = true;
+    }
+
+    /// <summary>No consent stored (before <see cref="Start"/>): the run is a first start as far as the dialog can tell.</summary>
+    public GameFixture WithoutConsent()
+    {
+        Preferences.DeleteKey("GDPRConsent");
+        return this;
     }
 
     public GameHost Host { get; }
     public string DataFolder { get; }
+
+    /// <summary>Sets the advert network's behaviour for this run ("fill=false", "videoSeconds=30", ...), before it starts.</summary>
+    public GameFixture WithAdNetwork(params string[] settings)
+    {
+        Sdks.AdNetwork.AdNetworkSettings.Store(DataFolder, settings);
+        return this;
+    }
 
     /// <summary>Starts in a scene (the game's first by default) and runs its first frame.</summary>
     public GameFixture Start(string? scene = null)

@@ -34,6 +34,24 @@ public class LevelFlowTests
         Assert.Contains($"Level Complete - Stage 2 - Level {level} {{\"Undo Count 1\":0}}", events);
     }
 
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 6)]
+    public void The_level_skip_key_answers_only_in_a_run_with_the_developer_keys(bool developerKeys, int levelAfter)
+    {
+        using var game = new GameFixture(developerKeys: developerKeys, levels: [(2, 5, twoBlocks), (2, 6, twoBlocks)]);
+        PlayerData.currentStage = 2;
+        PlayerData.currentLevel = 5;
+        game.Start("level1");
+        var board = SceneObject.FindFirst<scoreManager>();
+
+        game.Host.PressKey(Key.A);
+        game.Host.Step(3);
+
+        Assert.Equal(levelAfter, PlayerData.currentLevel);
+        Assert.Equal(developerKeys, !ReferenceEquals(board, SceneObject.FindFirst<scoreManager>()));
+    }
+
     [Fact]
     public void Retry_starts_the_same_level_over_with_its_full_allowance_and_no_undos()
     {
@@ -61,7 +79,8 @@ public class LevelFlowTests
     [Fact]
     public void The_level_failed_screen_opens_only_once_the_level_is_lost()
     {
-        using var game = new GameFixture(levels: [(1, 1, BoardFixture.Level(2, "1200000"))]).Start("level1");
+        // Without a video to offer a continue for, a lost level goes straight to the failed screen.
+        using var game = new GameFixture(levels: [(1, 1, BoardFixture.Level(2, "1200000"))]).WithAdNetwork("rewardedVideoAvailable=false").Start("level1");
         var screen = GameFixture.Named("Level Failed Screen").GetComponent<RectTransform>()!;
         game.Move(7, 0, 0, 1);
         game.Host.StepSeconds(1);

@@ -114,14 +114,20 @@ public class PlayerDataTests
     [InlineData(3, 3)]
     public void Finished_levels_ask_for_an_interstitial_from_the_remote_count_on_until_one_opens(int? remote, int pacing)
     {
-        using var first = new ServicesRun();
+        static void Manager()
+        {
+            var manager = new SceneObject("Ads").AddComponent<IronSourceManager>();
+            manager.verboseLogs = true;
+            manager.showAdSupportPopup = false;
+        }
+        using var first = new ServicesRun(scene: Manager);
         if (remote != null) first.WithFile("remote-config.json", $"{{ \"PLAYS_BEFORE_INTERSTITIAL\": {remote} }}");
         first.Start().Host.StepUntil(() => RemoteConfig.keysRetrieved, maxFrames: 10);
         first.Host.Step(3);
         using var run = first.NextRun().Start();
         run.Host.StepUntil(() => RemoteConfig.keysRetrieved, maxFrames: 10);
         var store = PlayerData.instance;
-        int Requests() => run.Host.LogLines.Count(l => l.StartsWith("Interstitial requested", StringComparison.Ordinal));
+        int Requests() => run.Host.LogLines.Count(l => l == "IronSource: Showing Interstitial");
 
         for (var i = 1; i < pacing; i++) store.LevelPlayed();
         Assert.Equal(0, Requests());

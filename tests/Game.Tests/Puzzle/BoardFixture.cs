@@ -20,6 +20,8 @@ public sealed class BoardFixture : IDisposable
         overlay.Write(stage, level, levelText);
         PlayerData.currentStage = stage;
         PlayerData.currentLevel = level;
+        // Consent given before, so the consent dialog does not cover the board.
+        Velk.GDPR.GDPR.Consent = true;
         beforeStart?.Invoke();
         Host.Start("level1");
         Host.Step();
@@ -48,7 +50,7 @@ public sealed class BoardFixture : IDisposable
     public string[] Board()
     {
         var board = BoardGeometry.ReadBoard(Score.blockList);
-        Assert.False(board.HasBlocksOffBoard, $"a block stands off the board:\n{board}");
+        Assert.False(board.HasBlocksAboveTop, $"a block stands above the board:\n{board}");
         return board.ToLines();
     }
 

@@ -7,10 +7,10 @@ namespace Game.Tests.Puzzle;
 public class BoardReadBackTests
 {
     [Fact]
-    public void Every_cell_and_the_room_beyond_the_sides_and_above_the_top_reads_back_as_itself()
+    public void Every_cell_and_the_row_above_the_top_reads_back_as_itself()
     {
         for (var row = Board.TopRow; row <= Board.BottomRow; row++)
-            for (var column = Board.FirstColumn; column <= Board.LastColumn; column++)
+            for (var column = 0; column < Board.Columns; column++)
                 Assert.Equal((row, column), BoardGeometry.NearestCell(BoardGeometry.CellCentre(row, column)));
     }
 
@@ -24,6 +24,8 @@ public class BoardReadBackTests
         block.transform.position = BoardFixture.Cell(7, 1) + new Vector3(0.1f, 0, 0);
         Assert.Throws<InvalidOperationException>(() => BoardGeometry.ReadBoard(f.Score.blockList));
         block.transform.position = BoardFixture.Cell(7, 0);
+        Assert.Throws<InvalidOperationException>(() => BoardGeometry.ReadBoard(f.Score.blockList));
+        block.transform.position = BoardFixture.Cell(7, -1);
         Assert.Throws<InvalidOperationException>(() => BoardGeometry.ReadBoard(f.Score.blockList));
     }
 }

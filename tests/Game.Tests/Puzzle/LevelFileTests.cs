@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Puzzle;
 using Engine;
 
 namespace Game.Tests.Puzzle;

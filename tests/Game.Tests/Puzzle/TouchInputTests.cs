@@ -39,25 +39,35 @@ public class TouchInputTests
         Assert.Equal(["2130000"], f.BottomRows(1));
     }
 
-    [Fact]
-    public void A_press_on_the_bars_beside_the_picture_picks_no_block()
+    /// <summary>
+    /// Drags that are no move: off the board's sides (twice, as a player tries again), a bottom-row block
+    /// down, a step up into an empty cell, a swap of one colour. Each springs back and costs nothing: no
+    /// count, no announcement, no undo slot.
+    /// </summary>
+    [Theory]
+    [InlineData(7, 0, 0, -1)]
+    [InlineData(7, 6, 0, 1)]
+    [InlineData(7, 1, 1, 0)]
+    [InlineData(6, 0, -1, 0)]
+    [InlineData(7, 2, 0, 1)]
+    public void A_drag_that_would_leave_the_board_or_change_nothing_is_refused_and_costs_nothing(int row, int column, int dRow, int dColumn)
     {
-        // Two steps left push the block past the screen's edge; the left bar of a wide window lies over it.
-        using var f = new BoardFixture(BoardFixture.Level(5, "1000000"));
-        var block = f.Score.blockList[0];
-        f.Move(7, 0, 0, -1);
-        f.Host.Drag(block.transform.position, block.transform.position - new Vector3(0.8f, 0, 0));
-        f.Settle();
-        Assert.Equal(2, f.Touch.currentMoves);
-        var onBar = f.Host.WorldToScreen(block.transform.position);
-        Assert.True(onBar.X < 0);
-        f.Host.PointerDown(onBar);
-        f.Host.Step();
-        f.Host.PointerMove(onBar + new Vector2(200, 0));
-        f.Host.Step();
-        f.Host.Release();
-        f.Settle();
-        Assert.Equal(2, f.Touch.currentMoves);
+        string[] rows = ["3000000", "2144002"];
+        using var f = new BoardFixture(BoardFixture.Level(1, rows));
+        var announced = 0;
+        GameEvents.OnMoveCountUpdate += (_, _) => announced++;
+        var block = f.BlockAt(row, column)!;
+        f.Host.Step(2);
+        announced = 0;
+
+        f.Move(row, column, dRow, dColumn);
+        f.Move(row, column, dRow, dColumn);
+
+        Assert.Equal(rows, f.BottomRows(2));
+        BoardFixture.Near(Cell(row, column), block.transform.position);
+        Assert.Equal((0, 0, 0), (f.Touch.currentMoves, announced, f.Score.MoveCounter));
+        f.Move(7, 1, 0, 1);
+        Assert.Equal(1, f.Touch.currentMoves);
     }
 
     [Fact]
@@ -105,8 +115,6 @@ public class TouchInputTests
     }
 
     [Theory]
-    [InlineData(6, 0, -1, 0, "3000000", "2100000")] // up into the empty cell above, then falls back
-    [InlineData(7, 1, 1, 0, "3000000", "2100000")]  // a bottom-row block dragged down: counted, nothing moves
     [InlineData(6, 0, 0, 1, "0300000", "2100000")]  // sideways onto the neighbouring stack
     [InlineData(7, 1, 0, 1, "3000000", "2010000")]  // sideways along the bottom row
     public void Single_steps_into_empty_cells_count_as_moves(int row, int column, int dRow, int dColumn, string upper, string lower)
@@ -115,5 +123,64 @@ public class TouchInputTests
         f.Move(row, column, dRow, dColumn);
         Assert.Equal(1, f.Touch.currentMoves);
         Assert.Equal([upper, lower], f.BottomRows(2));
+    }
+
+    [Fact]
+    public void On_a_starting_board_that_does_not_rest_a_drag_that_changes_nothing_else_lets_it_settle_and_counts()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(5, "0100000", "0000000", "2200000"));
+        f.Move(7, 0, 0, 1);
+        Assert.Equal(1, f.Touch.currentMoves);
+        Assert.Equal(["0100000", "2200000"], f.BottomRows(2));
+    }
+
+    [Fact]
+    public void A_press_on_an_empty_cell_picks_nothing_not_the_block_beside_it()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(3, "0120000"));
+        f.Host.Drag(Cell(7, 0) + new Vector3(0.3f, 0, 0), Cell(7, 0) + new Vector3(1.1f, 0, 0));
+        f.Settle();
+        Assert.Equal(["0120000"], f.BottomRows(1));
+        Assert.Equal(0, f.Touch.currentMoves);
+    }
+
+    /// <summary>A flick of 360 pixels (three cells) in one frame, across and up.</summary>
+    [Theory]
+    [InlineData(0, 1, "2100000", "3000000")]
+    [InlineData(-1, 0, "3200000", "1000000")]
+    public void A_flick_moves_the_pressed_block_at_most_a_cell_and_its_partner_at_most_half_a_cell(int dRow, int dColumn, string bottom, string above)
+    {
+        using var f = new BoardFixture(BoardFixture.Level(3, "3000000", "1200000"));
+        var pressed = f.BlockAt(7, 0)!;
+        var partner = f.BlockAt(7 + dRow, dColumn)!;
+        var partnerStart = partner.transform.position;
+        f.Host.PressWorld(Cell(7, 0));
+        var flick = new Vector2(dColumn, -dRow) * 360;
+        f.Host.PointerMove(f.Host.WorldToScreen(Cell(7, 0)) + flick);
+        f.Host.Step();
+        // The flick commits the swap in its frame; the animation's first step moves the partner 0.07 more.
+        Assert.True(Vector3.Distance(Cell(7, 0), pressed.transform.position) <= 0.8f + 1e-4f, $"the pressed block went to {pressed.transform.position}");
+        var slid = Vector3.Distance(partnerStart, partner.transform.position);
+        Assert.True(slid <= 0.4f + 0.07f + 1e-4f, $"the partner slid {slid}");
+        f.Host.Release();
+        f.Settle();
+        Assert.Equal([above, bottom], f.BottomRows(2));
+        Assert.Equal(1, f.Touch.currentMoves);
+    }
+
+    [Fact]
+    public void An_undo_while_a_swap_still_animates_is_refused_and_the_swap_ends_as_a_move()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(1, "1200000"));
+        f.Host.Drag(Cell(7, 0), Cell(7, 1), frames: 3);
+        Assert.True(f.Touch.isSwapping, "the swap still animates");
+        f.Undo();
+        f.Settle();
+        Assert.Equal(["2100000"], f.BottomRows(1));
+        Assert.Equal((1, 0), (f.Touch.currentMoves, scoreManager.UndoCount));
+
+        f.Undo();
+        Assert.Equal(["1200000"], f.BottomRows(1));
+        Assert.Equal((0, 1), (f.Touch.currentMoves, scoreManager.UndoCount));
     }
 }

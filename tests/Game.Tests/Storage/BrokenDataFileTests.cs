@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using Sdks.AdNetwork;
 using Velk;
 using Velk.Firebase;
 using Velk.GDPR;
@@ -33,6 +34,14 @@ public class BrokenDataFileTests
         { "services.json", """{"dependencyStatus":null}""" },
         { "services.json", """{"dependencyStatus":"\ud800"}""" },
         { "prefs.json", "{\"strings\":{\"k\":\"\xff\"}}" },
+        { "ad-network.json", """{"fill":null}""" },
+        { "ad-network.json", """{"videoSeconds":1e309}""" },
+        { "ad-network.json", null },
+        { "device.json", """{"sdkInt":0}""" },
+        { "device.json", """{"notificationChannels":null}""" },
+        { "device.json", null },
+        { "app-services/messaging-token.json", """{"token":null}""" },
+        { "app-services/messaging-token.json", null },
     };
 
     [Theory]
@@ -103,6 +112,7 @@ public class BrokenDataFileTests
         Assert.Equal("menu", SceneManager.GetActiveScene().name);
         _ = (PlayerData.instance.hints, Velk.Settings.PlayerSettings.instance.sfxMuted, GDPR.Consent);
         _ = RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL);
+        _ = AdNetworkSettings.Current;
         return host;
     }
 }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using CsCheck;
 using Engine;
+using Sdks.AdNetwork;
 using Game.Tests.Support;
 using Velk.Firebase;
 using Velk.GDPR;
@@ -70,6 +71,16 @@ public class DataFileFuzzTests
             }
             """),
         ("services.json", """{"dependencyStatus":"Available","serverReachable":true}"""),
+        ("ad-network.json", """
+            {
+              "loadDelaySeconds": 1.5,
+              "fill": true,
+              "loadErrorCode": 510,
+              "rewardedVideoAvailable": true,
+              "videoSeconds": 5,
+              "closeButtonDelaySeconds": 2
+            }
+            """),
         ("remote-config.json", """{ "PLAYS_BEFORE_INTERSTITIAL": 4, "flag": true, "greeting": "hello", "ratio": 0.25 }"""),
         (FetchedName, """
             {
@@ -183,17 +194,24 @@ public class DataFileFuzzTests
                     else Assert.Equal(broken.Bytes, File.ReadAllBytes(kept[0]));
                 }
                 else Assert.NotNull(broken.Bytes);
-                Assert.DoesNotContain(first.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+                Assert.DoesNotContain(first.LogLines, IsError);
                 // Whatever was read can be written back.
                 GDPR.Consent = !GDPR.Consent;
                 PlayerData.instance.AddHints(1);
                 PlayerSettings.instance.SaveToDisk(true);
             }
             using var second = Start(folder);
-            Assert.DoesNotContain(second.LogLines, l => l.Contains("could not be", StringComparison.Ordinal) || l.StartsWith("Error", StringComparison.Ordinal));
+            Assert.DoesNotContain(second.LogLines, l => l.Contains("could not be", StringComparison.Ordinal) || IsError(l));
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    /// <summary>
+    /// An error of the start, other than the one a game of services alone always logs: it has no advert
+    /// manager to take the app key.
+    /// </summary>
+    static bool IsError(string line) =>
+        line.StartsWith("Error", StringComparison.Ordinal) && !line.Contains("No IronSource Instance Found", StringComparison.Ordinal);
 
     /// <summary>A start of the game's services on the folder, every store read as the game reads them in play.</summary>
     static GameHost Start(string folder)
@@ -202,6 +220,7 @@ public class DataFileFuzzTests
         // The dependency check, the remote values' set-up and the first fetch take a few frames.
         host.Step(10);
         _ = (PlayerData.instance.hints, PlayerData.instance.dailyRewardTimer.dateTime, PlayerSettings.instance.sfxMuted, GDPR.Consent);
+        _ = AdNetworkSettings.Current;
         _ = RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL);
         return host;
     }

@@ -6,9 +6,9 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// The game's and the stand-ins' assemblies around one scene of a test's own, so that every start-up
-/// hook of the game runs as in a real start.
+/// hook of the game runs as in a real start. A test may register templates of the game as well.
 /// </summary>
-public sealed class ServicesGame(Action build) : IGame
+public sealed class ServicesGame(Action build, Action? templates = null) : IGame
 {
     public const string SceneName = "services-test";
 
@@ -22,5 +22,6 @@ public sealed class ServicesGame(Action build) : IGame
     {
         Sdks.StandIns.Install();
         SceneManager.Add(SceneName, build);
+        templates?.Invoke();
     }
 }

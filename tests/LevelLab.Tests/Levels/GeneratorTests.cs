@@ -1,3 +1,4 @@
+using Puzzle;
 using LevelLab.Levels;
 using Puzzle.Model;
 
@@ -19,9 +20,12 @@ public class GeneratorTests
         Assert.Equal(target.Blocks, made.Board.BlockCount);
         Assert.True(Resolution.IsAtRest(made.Board), "a level starts with no line and nothing hanging");
         Assert.All(Enumerable.Range(1, Board.Colours), c => Assert.True(made.Board.CountOf(c) is 0 or >= 3, $"colour {c} can leave"));
-        Assert.All(made.Solution, m => Assert.True(Reach.BoardOnly.Allows(m), $"{m} stays on the board"));
         var played = made.Board.Clone();
-        foreach (var move in made.Solution) MoveRules.Play(played, move);
+        foreach (var move in made.Solution)
+        {
+            Assert.True(MoveRules.IsMove(played, move), $"{move} is a move");
+            MoveRules.Play(played, move);
+        }
         Assert.True(played.IsEmpty, "the solution clears the board");
 
         var file = LevelText.Read(new GeneratedLevel(target, made.Board, made.Length, 1, made.Solution).Text);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Puzzle;
 using LevelLab.Levels;
 using Puzzle.Model;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Puzzle;
 using LevelLab.Levels;
 using Puzzle.Model;
 
@@ -24,6 +25,10 @@ public class LevelTextTests
     }
 
     [Fact]
-    public void A_board_with_blocks_beyond_the_sides_cannot_become_a_level_file() =>
-        Assert.Throws<ArgumentException>(() => LevelText.Write(Board.Parse("00|0000000|10"), 1, []));
+    public void A_board_with_a_block_above_the_top_cannot_become_a_level_file()
+    {
+        var board = Board.Parse("1000000");
+        board[Board.TopRow, 3] = 2;
+        Assert.Throws<ArgumentException>(() => LevelText.Write(board, 1, []));
+    }
 }

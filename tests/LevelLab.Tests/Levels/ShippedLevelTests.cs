@@ -58,7 +58,7 @@ public class ShippedLevelTests
             {
                 Assert.True(hint!.Value.orientation is 0 or 1);
                 var move = HintArrows.MoveShown(hint.Value, board);
-                Assert.True(move is { } m && Reach.BoardOnly.Allows(m), $"{l.Stage}-{l.Level}: a hint at {hint.Value.location} shows no move on the board");
+                Assert.True(move is { } m && MoveRules.IsMove(board, m), $"{l.Stage}-{l.Level}: a hint at {hint.Value.location} shows no move on the board");
                 MoveRules.Play(board, move!.Value);
             }
         });

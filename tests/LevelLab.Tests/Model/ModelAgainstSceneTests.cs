@@ -6,8 +6,8 @@ using LevelLab.Verification;
 namespace LevelLab.Tests.Model;
 
 /// <summary>
-/// The board model and the real level scene play the same boards and the same moves and must rest on
-/// the same board after every move. Every case the random search ever shrank to stays in the table.
+/// The board model and the real level scene play the same boards and the same drags, must agree on
+/// which drags are moves, and must rest on the same board after every one. Every case the random search ever shrank to stays in the table.
 /// </summary>
 public class ModelAgainstSceneTests
 {
@@ -74,8 +74,10 @@ public class ModelAgainstSceneTests
         foreach (var (pick, direction) in game.Picks)
         {
             var move = Pick(board, pick, direction);
-            var outcome = MoveRules.Play(board, move);
-            scene.Play(move);
+            var isMove = MoveRules.IsMove(board, move);
+            var counted = scene.Drag(move);
+            if (counted != isMove) return $"{move} is {(isMove ? "a move" : "no move")} in the model, and the scene {(counted ? "counted it" : "did not count it")} on\n{board}";
+            var outcome = isMove ? MoveRules.Play(board, move) : default;
             seen = scene.Board();
             if (!seen.Equals(board)) return $"after {move} the model rests on\n{board}\nand the scene on\n{seen}";
             if (outcome.Won != scene.Won) return $"after {move} the model {(outcome.Won ? "won" : "did not win")} and the scene {(scene.Won ? "won" : "did not")}";
@@ -84,12 +86,12 @@ public class ModelAgainstSceneTests
         return null;
     }
 
-    /// <summary>The pick-th block in reach of a drag (reading order, wrapping round), dragged the given way.</summary>
+    /// <summary>The pick-th block (reading order, wrapping round), dragged the given way, off the board too.</summary>
     static Move Pick(Board board, int pick, Direction direction)
     {
         var blocks = new List<(int Row, int Column)>();
         for (var r = 0; r <= Board.BottomRow; r++)
-            for (var c = Reach.Screen.FirstPressed; c <= Reach.Screen.LastPressed; c++)
+            for (var c = 0; c < Board.Columns; c++)
                 if (board[r, c] != 0) blocks.Add((r, c));
         var (row, column) = blocks[pick % blocks.Count];
         return new Move(row, column, direction);

@@ -30,14 +30,8 @@ public class MoveRulesTests
             ["0000000", "0000450", "0002540", "6001450"]),
         new("a swap upward exchanges the two blocks",
             ["2000000", "1000000"], M(7, 0, Direction.Up), ["1000000", "2000000"]),
-        new("a step up into an empty cell falls straight back",
-            ["1000000", "2000000"], M(6, 0, Direction.Up), ["1000000", "2000000"]),
         new("a drag down of a hanging block puts it back and it falls",
             ["0100000", "0000000", "2000000"], M(5, 1, Direction.Down), ["0000000", "0000000", "2100000"]),
-        new("a bottom-row block dragged down stays put",
-            ["0120000"], M(7, 1, Direction.Down), ["0120000"]),
-        new("a swap of two equal blocks changes nothing",
-            ["0110000"], M(7, 1, Direction.Right), ["0110000"]),
         new("a run of four is taken whole",
             ["1112100"], M(7, 3, Direction.Right), ["0000200"]),
         new("crossing lines are taken whole",
@@ -45,12 +39,6 @@ public class MoveRulesTests
             ["0000000", "0000000", "0002000", "2323000"]),
         new("two equal blocks with a different one between never match",
             ["1210000", "3435000"], M(7, 3, Direction.Left), ["1210000", "3453000"]),
-        new("a block pushed past the side column falls on the wide floor and matches there",
-            ["0000001", "0000011"], M(6, 6, Direction.Right), ["0000000", "0000000"], Won: true),
-        new("a block pushed past the side column stays in play out there",
-            ["0000002", "0000011"], M(6, 6, Direction.Right), ["00|0000000|00", "00|0000011|20"]),
-        new("a block out beyond the side swaps back with its neighbour",
-            ["00|0000000|00", "00|0000012|10"], M(7, 6, Direction.Right), ["00|0000000|00", "00|0000011|20"]),
         new("a starting triple and a hanging block settle on the first move, whatever it is",
             ["0000030", "0000000", "1110200"], M(7, 4, Direction.Right), ["0000000", "0000030", "0000020"]),
         new("a swap completing a column takes it",
@@ -62,8 +50,9 @@ public class MoveRulesTests
     public void A_move_resolves_the_board_as_the_level_scene_does(Case c)
     {
         var board = Board.Parse(c.Start);
+        Assert.True(MoveRules.IsMove(board, c.Move), "the drag is a move");
         var outcome = MoveRules.Play(board, c.Move);
-        Assert.Equal(Board.Parse(c.After).ToWideLines(), board.ToWideLines());
+        Assert.Equal(Board.Parse(c.After).ToLines(), board.ToLines());
         Assert.Equal(c.Won, outcome.Won);
         Assert.True(Resolution.IsAtRest(board), "a resolved board rests");
     }
@@ -78,13 +67,31 @@ public class MoveRulesTests
         Assert.Equal(["1000000", "2000000", "3000000", "4000000"], board.ToLines()[^4..]);
     }
 
+    /// <summary>Drags that are no move: refused, they cost nothing. On a board not at rest the same drags let it settle, and count.</summary>
     [Theory]
-    [InlineData(7, 0, Direction.Up)]
-    [InlineData(7, Board.FirstColumn, Direction.Left)]
-    public void Dragging_an_empty_cell_or_off_the_grid_is_refused(int row, int column, Direction direction)
+    [InlineData("a block dragged left off the board", new[] { "1200000" }, 7, 0, Direction.Left, false)]
+    [InlineData("a block dragged right off the board", new[] { "0000012" }, 7, 6, Direction.Right, false)]
+    [InlineData("a bottom-row block dragged down", new[] { "0120000" }, 7, 1, Direction.Down, false)]
+    [InlineData("a swap of two equal blocks", new[] { "0110000" }, 7, 1, Direction.Right, false)]
+    [InlineData("a step up into an empty cell, which falls straight back", new[] { "1000000", "2000000" }, 6, 0, Direction.Up, false)]
+    [InlineData("a step up from the top row", new[] { "1000000", "2000000", "3000000", "1000000", "2000000", "3000000", "4000000", "5000000" }, 0, 0, Direction.Up, false)]
+    [InlineData("a swap of two equal blocks on a board with a block hanging", new[] { "0001000", "0000000", "0110000" }, 7, 1, Direction.Right, true)]
+    [InlineData("a bottom-row drag down on a board with a triple standing", new[] { "1110000" }, 7, 0, Direction.Down, true)]
+    [InlineData("a swap of different blocks", new[] { "0120000" }, 7, 1, Direction.Right, true)]
+    [InlineData("a step sideways into an empty cell", new[] { "0120000" }, 7, 2, Direction.Right, true)]
+    public void A_drag_is_a_move_only_when_it_changes_the_board(string name, string[] rows, int row, int column, Direction direction, bool isMove)
     {
-        var board = Board.Parse("00|0000000|00", "10|0000000|00");
-        Assert.Throws<ArgumentException>(() => MoveRules.Play(board, new Move(row, column, direction)));
+        var board = Board.Parse(rows);
+        Assert.True(isMove == MoveRules.IsMove(board, new Move(row, column, direction)), name);
+    }
+
+    [Fact]
+    public void Dragging_an_empty_cell_or_off_the_board_is_refused()
+    {
+        var board = Board.Parse("1000000");
+        Assert.Throws<ArgumentException>(() => MoveRules.Play(board, new Move(7, 1, Direction.Left)));
+        Assert.Throws<ArgumentException>(() => MoveRules.Play(board, new Move(7, 0, Direction.Left)));
         Assert.Equal(1, board.BlockCount);
+        Assert.Equal(1, board[7, 0]);
     }
 }

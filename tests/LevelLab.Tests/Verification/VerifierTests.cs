@@ -27,8 +27,10 @@ public class VerifierTests
         { Level(twoLines, 2, "-0.4", "-3.5", "0"), "hint 2 is missing" },
         { Level(twoLines, 2, "2.0", "2.1", "0", "-0.4", "-3.5", "0"), "hint 1 at (2, 2.1) points at no move" },
         { Level(twoLines, 2, "-0.8", "-3.5", "0", "-0.4", "-3.5", "0"), "hint 1 at (-0.8, -3.5) points at no move" },
-        // Swapping the two equal 1s changes nothing, so after it the level still takes two moves.
-        { Level(twoLines, 2, "-2.0", "-3.5", "0", "-0.4", "-3.5", "0"), "do not begin a shortest solution" },
+        // Swapping the two equal 1s changes nothing, so it is no move.
+        { Level(twoLines, 2, "-2.0", "-3.5", "0", "-0.4", "-3.5", "0"), "hint 1 at (-2, -3.5) points at no move" },
+        // Stepping the middle 1 right opens a second gap, so after both hints the 1s still stand.
+        { Level(twoLines, 2, "-1.2", "-3.5", "0", "1.2", "-2.7", "0"), "do not begin a shortest solution" },
         { Level(["1101000"], 1, "-0.4", "-3.5", "0", "-0.4", "-3.5", "0"), "hint 2 goes beyond a solution of 1 moves" },
     };
 

@@ -174,6 +174,55 @@ internal static class IconPainter
         canvas.DrawPath(cross, paint);
     }
 
+    public static void Video(SKCanvas canvas)
+    {
+        using var body = Shapes.RoundRect(12, 34, 86, 94, 14);
+        using var sharpLens = Shapes.Polygon(new(82, 56), new(116, 38), new(116, 90), new(82, 72));
+        using var lens = Shapes.Rounded(sharpLens, 6);
+        using var camera = Shapes.Union(body, lens);
+        using var sharpPlay = Shapes.Polygon(new(38, 48), new(62, 64), new(38, 80));
+        using var play = Shapes.Rounded(sharpPlay, 4);
+        using var cut = Shapes.Cut(camera, play);
+        Fill(canvas, cut);
+    }
+
+    public static void Tick(SKCanvas canvas)
+    {
+        using var tick = new SKPath();
+        tick.MoveTo(24, 68);
+        tick.LineTo(52, 96);
+        tick.LineTo(104, 34);
+        using var paint = Paints.Stroke(SKColors.White, 20);
+        canvas.DrawPath(tick, paint);
+    }
+
+    /// <summary>Four tiles in a square: the maker's other games.</summary>
+    public static void Games(SKCanvas canvas)
+    {
+        foreach (var (x, y) in new[] { (22f, 22f), (70f, 22f), (22f, 70f), (70f, 70f) })
+        {
+            using var tile = Shapes.RoundRect(x, y, x + 36, y + 36, 9);
+            Fill(canvas, tile);
+        }
+    }
+
+    /// <summary>A shield: privacy.</summary>
+    public static void Privacy(SKCanvas canvas)
+    {
+        using var outline = new SKPath();
+        outline.MoveTo(64, 14);
+        outline.LineTo(104, 30);
+        outline.CubicTo(104, 72, 90, 98, 64, 114);
+        outline.CubicTo(38, 98, 24, 72, 24, 30);
+        outline.Close();
+        using var shield = Shapes.Rounded(outline, 6);
+        using var sharpKeyhole = new SKPath();
+        sharpKeyhole.AddCircle(64, 54, 12);
+        sharpKeyhole.AddPoly([new(58, 58), new(70, 58), new(74, 86), new(54, 86)], close: true);
+        using var cut = Shapes.Cut(shield, sharpKeyhole);
+        Fill(canvas, cut);
+    }
+
     private static void Fill(SKCanvas canvas, SKPath shape)
     {
         using var paint = Paints.Fill(SKColors.White);

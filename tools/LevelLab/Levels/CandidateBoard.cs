@@ -1,3 +1,4 @@
+using Puzzle;
 using Puzzle.Model;
 
 namespace LevelLab.Levels;
@@ -90,7 +91,7 @@ public static class CandidateBoard
                 2 => (row, column - 1),
                 _ => (row, column + 1),
             };
-            if (!Board.OnBoard(otherRow, otherColumn)) continue;
+            if (!BoardShape.OnBoard(otherRow, otherColumn)) continue;
             var a = board[row, column];
             var b = board[otherRow, otherColumn];
             if (b == 0 || a == b) continue;

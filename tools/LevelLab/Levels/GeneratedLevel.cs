@@ -1,3 +1,4 @@
+using Puzzle;
 using Puzzle.Model;
 
 namespace LevelLab.Levels;

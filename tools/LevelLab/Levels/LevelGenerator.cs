@@ -5,9 +5,9 @@ namespace LevelLab.Levels;
 
 /// <summary>
 /// Makes one level to a target: candidate boards from numbered attempts, each from its own seed, tried
-/// in parallel and taken in attempt order, so the same seed always gives the same level. A candidate is kept when its shortest solution is exactly the target length, when a shortest
-/// solution stays on the board's own columns (the hints must point there), and when no level taken so
-/// far has the same board or its mirror image. The first level must be a single swap with no other
+/// in parallel and taken in attempt order, so the same seed always gives the same level. A candidate is
+/// kept when its shortest solution is exactly the target length, and when no level taken so far has the
+/// same board or its mirror image. The first level must be a single swap with no other
 /// solution, which the tutorial hand shows.
 /// </summary>
 public sealed class LevelGenerator(int seed)
@@ -43,22 +43,16 @@ public sealed class LevelGenerator(int seed)
     {
         var board = CandidateBoard.Make(target, new Random(AttemptSeed(target, attempt)));
         if (board == null) return null;
-        var proof = new Solver(Reach.Screen, StateBudget).Solve(board, target.Moves, countSolutions: false);
+        var proof = new Solver(StateBudget).Solve(board, target.Moves, countSolutions: false);
         if (proof.OverBudget || proof.Shortest != target.Moves) return null;
         var solution = proof.Solution;
-        if (!solution.All(Reach.BoardOnly.Allows))
-        {
-            var onBoard = new Solver(Reach.BoardOnly, StateBudget).Solve(board, target.Moves);
-            if (onBoard.Shortest != target.Moves) return null;
-            solution = onBoard.Solution;
-        }
         if (target is { Stage: 1, Level: 1 } && !TutorialShows(board, solution[0])) return null;
         return new LevelCandidate(target, board, target.Moves, solution);
     }
 
     /// <summary>The tutorial hand drags between the two cells of the first hint: a swap it shows is the only way.</summary>
     static bool TutorialShows(Board board, Move move) =>
-        board[move.TargetRow, move.TargetColumn] != 0 && new Solver(Reach.Screen).Solve(board, 1).SolutionCount == 1;
+        board[move.TargetRow, move.TargetColumn] != 0 && new Solver().Solve(board, 1).SolutionCount == 1;
 
     int AttemptSeed(LevelTarget target, int attempt)
     {
@@ -76,7 +70,7 @@ public sealed class LevelGenerator(int seed)
     {
         var mirror = new Board();
         for (var row = Board.TopRow; row <= Board.BottomRow; row++)
-            for (var column = Board.FirstColumn; column <= Board.LastColumn; column++)
+            for (var column = 0; column < Board.Columns; column++)
                 mirror[row, Board.Columns - 1 - column] = board[row, column];
         return mirror;
     }

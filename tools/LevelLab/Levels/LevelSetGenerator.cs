@@ -38,7 +38,7 @@ public sealed class LevelSetGenerator(int seed)
 
     static GeneratedLevel Counted(LevelCandidate candidate)
     {
-        var count = new Solver(Reach.Screen).Solve(candidate.Board, candidate.Length).SolutionCount;
+        var count = new Solver().Solve(candidate.Board, candidate.Length).SolutionCount;
         return new GeneratedLevel(candidate.Target, candidate.Board, candidate.Length, count, candidate.Solution);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Puzzle;
 using Puzzle.Model;
 
 namespace LevelLab.Levels;
@@ -13,7 +14,7 @@ public static class LevelText
 {
     public static string Write(Board board, int moveLimit, IEnumerable<HintRecord> hints)
     {
-        if (board.HasBlocksOffBoard) throw new ArgumentException("a level file holds only the board's own cells", nameof(board));
+        if (board.HasBlocksAboveTop) throw new ArgumentException("a level file holds only the board's own cells", nameof(board));
         var text = new StringBuilder();
         foreach (var line in board.ToLines()) text.Append(line).Append('\n');
         text.Append(moveLimit.ToString(CultureInfo.InvariantCulture)).Append('\n');

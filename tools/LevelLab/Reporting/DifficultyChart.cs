@@ -95,7 +95,7 @@ public static class DifficultyChart
         Line(svg, $"<text transform=\"translate({N(Left - 48)},{N(linesTop + LinesHeight / 2)}) rotate(-90)\" font-size=\"14\" text-anchor=\"middle\" fill=\"#2f6f5e\">blocks</text>");
         Line(svg, $"<text transform=\"translate({N(Width - Right + 62)},{N(linesTop + LinesHeight / 2)}) rotate(90)\" font-size=\"14\" text-anchor=\"middle\" fill=\"#a0522d\">shortest solutions</text>");
         Polyline(svg, proofs, slot, p => linesBottom - p.Board!.BlockCount * LinesHeight / MaxBlocks, "#2f6f5e", "");
-        Polyline(svg, proofs, slot, p => linesBottom - Math.Min(MaxSolutionDigits, Math.Log10(Math.Max(1, p.Solutions))) * LinesHeight / MaxSolutionDigits, "#a0522d", " stroke-dasharray=\"5 3\"");
+        Polyline(svg, proofs, slot, p => linesBottom - Math.Min(MaxSolutionDigits, Math.Log10(Math.Max(1, p.Solutions!.Value))) * LinesHeight / MaxSolutionDigits, "#a0522d", " stroke-dasharray=\"5 3\"");
 
         // Level numbers along the bottom, every stage's first level.
         foreach (var stage in proofs.Select((p, i) => (p, i)).GroupBy(x => x.p.Stage))

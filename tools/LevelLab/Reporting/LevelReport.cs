@@ -29,7 +29,7 @@ public static class LevelReport
                 Range(levels.Select(p => p.Board!.BlockCount)),
                 Range(levels.Select(p => p.Board!.ColourCount)),
                 Range(levels.Select(p => p.Shortest!.Value)),
-                Median(levels.Select(p => p.Solutions)).ToString(CultureInfo.InvariantCulture),
+                Median(levels.Select(p => p.Solutions!.Value)).ToString(CultureInfo.InvariantCulture),
                 levels.Average(p => p.StartMoves).ToString("0.0", CultureInfo.InvariantCulture),
                 levels.Average(p => p.Branching).ToString("0.0", CultureInfo.InvariantCulture),
                 Seconds(levels.Sum(p => p.Time.TotalSeconds))));
@@ -48,7 +48,7 @@ public static class LevelReport
                 p.Board!.BlockCount.ToString(CultureInfo.InvariantCulture),
                 p.Board.ColourCount.ToString(CultureInfo.InvariantCulture),
                 p.Shortest!.Value.ToString(CultureInfo.InvariantCulture),
-                p.Solutions.ToString(CultureInfo.InvariantCulture),
+                p.Solutions!.Value.ToString(CultureInfo.InvariantCulture),
                 p.StartMoves.ToString(CultureInfo.InvariantCulture),
                 p.Branching.ToString("0.0", CultureInfo.InvariantCulture),
                 p.States.ToString(CultureInfo.InvariantCulture),

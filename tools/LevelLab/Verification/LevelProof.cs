@@ -4,8 +4,9 @@ namespace LevelLab.Verification;
 
 /// <summary>
 /// What the verifier proved of one level file, before the replay: its board and limit, its shortest
-/// length and solutions, the shortest solution that its hints begin, and the work of the proof. A
-/// problem, when there is one, says in a sentence why the level fails.
+/// length and how many shortest solutions it has (null when the proof did not count them), the shortest
+/// solution that its hints begin, and the work of the proof. A problem, when there is one, says in a
+/// sentence why the level fails.
 /// </summary>
 public sealed record LevelProof(
     int Stage,
@@ -14,7 +15,7 @@ public sealed record LevelProof(
     Board? Board,
     int MoveLimit,
     int? Shortest,
-    long Solutions,
+    long? Solutions,
     IReadOnlyList<Move> Solution,
     long States,
     double Branching,

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Puzzle;
 using LevelLab.Levels;
 using Puzzle.Model;
 using Puzzle.Solving;
@@ -10,11 +11,12 @@ namespace LevelLab.Verification;
 /// Proves one level file: it parses with the game's own reader, its board can be cleared within its
 /// move limit over every move a player can make and not in fewer, and its hints show the first moves
 /// (three, or all of a shorter solution) of a shortest solution: after the hinted moves the rest of the
-/// level still takes exactly the moves that are left.
+/// level still takes exactly the moves that are left. Counting every shortest solution is the most
+/// work of a proof and only the report needs it, so it is asked for.
 /// </summary>
 public static class LevelProver
 {
-    public static LevelProof Prove(int stage, int level, string text)
+    public static LevelProof Prove(int stage, int level, string text, bool countSolutions = true)
     {
         var clock = Stopwatch.StartNew();
         LevelProof Fail(string problem) => LevelProof.Failed(stage, level, problem, clock.Elapsed);
@@ -27,7 +29,7 @@ public static class LevelProver
         var limit = description.maxMoves;
         if (board.IsEmpty) return Fail("the board has no blocks, so it can never be won");
 
-        var proof = new Solver(Reach.Screen).Solve(board, limit);
+        var proof = new Solver().Solve(board, limit, countSolutions);
         if (proof.Shortest is not { } shortest)
             return Fail(proof.NeverSolvable
                 ? "it can never be won: a colour has only one or two blocks"
@@ -35,7 +37,7 @@ public static class LevelProver
         if (shortest < limit) return Fail($"it can be won in {shortest} moves, below its limit of {limit}");
 
         var moves = new List<Move>();
-        MoveGenerator.Moves(board, Reach.Screen, moves);
+        MoveGenerator.Moves(board, moves);
         var startMoves = moves.Count;
 
         var hinted = board.Clone();
@@ -51,7 +53,7 @@ public static class LevelProver
             }
             if (i >= expected) return Fail($"hint {i + 1} goes beyond a solution of {limit} moves");
             var move = HintArrows.MoveShown(hint.Value, hinted);
-            if (move is not { } shown || !Reach.Screen.Allows(shown))
+            if (move is not { } shown || !MoveRules.IsMove(hinted, shown))
                 return Fail(string.Create(CultureInfo.InvariantCulture, $"hint {i + 1} at ({hint.Value.location.X}, {hint.Value.location.Y}) points at no move"));
             MoveRules.Play(hinted, shown);
             hintedMoves.Add(shown);
@@ -60,14 +62,14 @@ public static class LevelProver
         IReadOnlyList<Move> rest = [];
         if (left > 0)
         {
-            var completion = new Solver(Reach.Screen).Solve(hinted, left, countSolutions: false);
+            var completion = new Solver().Solve(hinted, left, countSolutions: false);
             if (completion.Shortest != left)
                 return Fail($"its hints do not begin a shortest solution: after them the level takes {(completion.Shortest is { } s ? s.ToString(CultureInfo.InvariantCulture) : "more")} moves, not {left}");
             rest = completion.Solution;
         }
         else if (!hinted.IsEmpty) return Fail("its hints do not begin a shortest solution: after all of them the level is not won");
 
-        return new LevelProof(stage, level, null, board, limit, shortest, proof.SolutionCount, [.. hintedMoves, .. rest],
+        return new LevelProof(stage, level, null, board, limit, shortest, countSolutions ? proof.SolutionCount : null, [.. hintedMoves, .. rest],
             proof.States, proof.Branching, startMoves, clock.Elapsed);
     }
 }

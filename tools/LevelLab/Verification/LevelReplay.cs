@@ -1,4 +1,5 @@
 using System.Globalization;
+using LevelLab.Levels;
 using Puzzle.Model;
 
 namespace LevelLab.Verification;
@@ -41,5 +42,18 @@ public static class LevelReplay
         {
             return $"the level scene failed: {e.Message}";
         }
+    }
+
+    /// <summary>
+    /// The replay as a <see cref="SceneLane"/> asks for it from outside its load context, where only the
+    /// runtime's own types are shared: the level's text (played as the game ships it, or laid over it)
+    /// and its solution as <see cref="SceneLane.Pack"/> writes it.
+    /// </summary>
+    public static string? Replay(int stage, int level, string levelText, bool shipped, int[] solution)
+    {
+        var description = LevelText.Read(levelText);
+        var proof = new LevelProof(stage, level, null, Board.FromGrid(description.grid), description.maxMoves, null, null,
+            SceneLane.Unpack(solution), 0, 0, 0, TimeSpan.Zero);
+        return Replay(proof, shipped ? null : levelText);
     }
 }

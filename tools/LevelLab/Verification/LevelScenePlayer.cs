@@ -13,12 +13,15 @@ namespace LevelLab.Verification;
 public sealed class LevelScenePlayer : IDisposable
 {
     readonly GameHost host;
+    readonly string dataFolder = ThrowawayFolder();
     readonly LevelOverlay? overlay;
     readonly SceneObject board;
 
     LevelScenePlayer(int stage, int level, string? levelText)
     {
-        host = new GameHost(new BlockfallGame());
+        host = new GameHost(new BlockfallGame(), dataFolder);
+        // A player who has answered the consent dialog, so it does not cover the board.
+        Velk.GDPR.GDPR.Consent = true;
         if (levelText != null)
         {
             overlay = new LevelOverlay();
@@ -61,10 +64,17 @@ public sealed class LevelScenePlayer : IDisposable
     /// <summary>Drags a block one cell and waits until the board rests; throws if the scene did not take the move.</summary>
     public void Play(Move move)
     {
+        if (!Drag(move)) throw new InvalidOperationException($"the scene did not take the move {move}");
+    }
+
+    /// <summary>Drags a block one cell and waits until the board rests; whether the scene counted the drag as a move.</summary>
+    public bool Drag(Move move)
+    {
         if (Won) throw new InvalidOperationException($"the level is already won; {move} cannot be played");
         var before = MovesMade;
         ScriptedMoves.Play(host, Score, move.Row, move.Column, move.TargetRow, move.TargetColumn);
-        if (MovesMade != before + 1) throw new InvalidOperationException($"the scene did not take the move {move} (moves made {before} → {MovesMade})");
+        if (MovesMade != before && MovesMade != before + 1) throw new InvalidOperationException($"one drag made {MovesMade - before} moves");
+        return MovesMade == before + 1;
     }
 
     /// <summary>The blocks in play, read from their positions; throws for a block that is not on a cell of the grid.</summary>
@@ -74,5 +84,19 @@ public sealed class LevelScenePlayer : IDisposable
     {
         host.Dispose();
         overlay?.Dispose();
+        try { Directory.Delete(dataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>
+    /// A data folder for one play, in memory where the machine keeps a memory file system: a win saves
+    /// progress and the services write their records, each flushed to disk, which on a disk costs more
+    /// than the whole play.
+    /// </summary>
+    static string ThrowawayFolder()
+    {
+        const string memory = "/dev/shm";
+        var root = Directory.Exists(memory) ? memory : Path.GetTempPath();
+        return Path.Combine(root, "levellab-scene-" + Guid.NewGuid().ToString("N"));
     }
 }

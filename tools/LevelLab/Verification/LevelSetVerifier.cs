@@ -1,46 +1,129 @@
+using System.Collections.Concurrent;
+using LevelLab.Levels;
 using Puzzle;
 
 namespace LevelLab.Verification;
 
 /// <summary>
-/// Checks every level of the 10 stages of 20 in a stages folder (Stage{s}/{s}-{l}.txt): the proofs run
-/// in parallel, the replays through the level scene one at a time in level order, each as soon as its
-/// proof is ready. The game's own levels replay as the game loads them; levels of another folder replay
-/// from their text.
+/// Checks every level of the 10 stages of 20 in a stages folder (Stage{s}/{s}-{l}.txt). The proofs run
+/// in parallel, the hardest (the most moves, then the most blocks) first, so that no long proof starts
+/// last; the replays through the level scene run one at a time on the calling thread, each as soon as
+/// its proof is ready, and the verdicts come out in level order. The game's own levels replay as the
+/// game loads them; levels of another folder replay from their text.
 /// </summary>
 public sealed class LevelSetVerifier(string stagesFolder, bool gameOwnLevels)
 {
+    sealed record LevelFile(int Index, int Stage, int Level, string? Text, string? Problem);
+
     public string PathOf(int stage, int level) => LevelCatalogue.FilePath(stagesFolder, stage, level);
 
-    /// <summary>Proves every level, in parallel; a missing or unreadable file fails its level.</summary>
-    public IReadOnlyList<LevelProof> ProveAll() =>
-        [.. LevelCatalogue.All().AsParallel().AsOrdered().Select(p => Prove(p.Stage, p.Level))];
+    /// <summary>Proves every level, in parallel, with every shortest solution counted; a missing or unreadable file fails its level.</summary>
+    public IReadOnlyList<LevelProof> ProveAll()
+    {
+        var files = ReadAll();
+        var proofs = new LevelProof[files.Count];
+        Parallel.ForEach(HardestFirst(files), ProofOptions, file => proofs[file.Index] = Prove(file, countSolutions: true));
+        return proofs;
+    }
 
+    /// <summary>
+    /// Proves (without counting solutions), checks the hints and replays every level; each verdict is
+    /// passed on in level order as soon as it and those before it are in.
+    /// </summary>
     public IReadOnlyList<LevelCheck> VerifyAll(Action<LevelCheck>? progress = null)
     {
-        var proofs = LevelCatalogue.All().Select(p => Task.Run(() => Prove(p.Stage, p.Level))).ToList();
-        var checks = new List<LevelCheck>();
-        foreach (var task in proofs)
+        var files = ReadAll();
+        using var proved = new BlockingCollection<LevelProof>();
+        using var replayed = new BlockingCollection<int>();
+        var proving = Task.Run(() =>
         {
-            var proof = task.Result;
-            string? replayProblem = null;
-            if (proof.Proved) replayProblem = LevelReplay.Replay(proof, gameOwnLevels ? null : File.ReadAllText(PathOf(proof.Stage, proof.Level)));
-            var check = new LevelCheck(proof, replayProblem);
-            checks.Add(check);
-            progress?.Invoke(check);
+            try { Parallel.ForEach(HardestFirst(files), ProofOptions, file => proved.Add(Prove(file, countSolutions: false))); }
+            finally { proved.CompleteAdding(); }
+        });
+        var checks = new LevelCheck?[files.Count];
+        var lanes = Enumerable.Range(0, LaneCount).Select(_ => new Thread(() =>
+        {
+            try
+            {
+                var lane = OpenLane(out var laneProblem);
+                foreach (var proof in proved.GetConsumingEnumerable())
+                {
+                    var file = files.First(f => f.Stage == proof.Stage && f.Level == proof.Level);
+                    checks[file.Index] = new LevelCheck(proof, proof.Proved ? Replay(lane, laneProblem, proof, file.Text!) : null);
+                    replayed.Add(file.Index);
+                }
+            }
+            finally { replayed.Add(-1); }
+        })).ToList();
+        lanes.ForEach(lane => lane.Start());
+        var next = 0;
+        var lanesLeft = lanes.Count;
+        foreach (var index in replayed.GetConsumingEnumerable())
+        {
+            if (index < 0 && --lanesLeft == 0) break;
+            for (; next < checks.Length && Volatile.Read(ref checks[next]) is { } ready; next++) progress?.Invoke(ready);
         }
-        return checks;
+        lanes.ForEach(lane => lane.Join());
+        proving.Wait();
+        return [.. checks.Select(c => c!)];
     }
 
-    LevelProof Prove(int stage, int level)
+    static SceneLane? OpenLane(out string? problem)
     {
-        var path = PathOf(stage, level);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        problem = null;
+        try { return new SceneLane(); }
+        catch (Exception e) when (e is IOException or BadImageFormatException or MissingMethodException)
         {
-            return LevelProof.Failed(stage, level, $"its file {path} cannot be read: {e.Message}", TimeSpan.Zero);
+            problem = $"the level scene could not be loaded: {e.Message}";
+            return null;
         }
-        return LevelProver.Prove(stage, level, text);
     }
+
+    /// <summary>The replay's problem, or null; a fault of the scene's own code fails only this level, with its message.</summary>
+    string? Replay(SceneLane? lane, string? laneProblem, LevelProof proof, string text)
+    {
+        if (lane == null) return laneProblem;
+        try { return lane.Replay(proof, text, gameOwnLevels); }
+        catch (Exception e) { return $"the level scene failed: {e.GetType().Name}: {e.Message}"; }
+    }
+
+    /// <summary>Scenes replaying at once: half the cores, as the proofs take the rest until they are done.</summary>
+    static int LaneCount => Math.Max(1, Environment.ProcessorCount / 2);
+
+    static ParallelOptions ProofOptions => new() { MaxDegreeOfParallelism = Environment.ProcessorCount };
+
+    List<LevelFile> ReadAll() =>
+    [
+        .. LevelCatalogue.All().Select((p, index) =>
+        {
+            var path = PathOf(p.Stage, p.Level);
+            try { return new LevelFile(index, p.Stage, p.Level, File.ReadAllText(path), null); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new LevelFile(index, p.Stage, p.Level, null, $"its file {path} cannot be read: {e.Message}");
+            }
+        }),
+    ];
+
+    /// <summary>The files in order of the work their proofs are likely to take, most first: one at a time, so a thread that is free takes the hardest left.</summary>
+    static OrderablePartitioner<LevelFile> HardestFirst(List<LevelFile> files) =>
+        Partitioner.Create(files.OrderByDescending(Work).ToList(), EnumerablePartitionerOptions.NoBuffering);
+
+    /// <summary>The move limit, then the blocks: a proof's work grows steeply with both. A file that does not read is no work.</summary>
+    static int Work(LevelFile file)
+    {
+        if (file.Text == null) return 0;
+        try
+        {
+            var level = LevelText.Read(file.Text);
+            var blocks = level.grid.Cast<int>().Count(c => c != 0);
+            return level.maxMoves * 100 + blocks;
+        }
+        catch (LevelFileFormatException) { return 0; }
+    }
+
+    static LevelProof Prove(LevelFile file, bool countSolutions) =>
+        file.Text == null
+            ? LevelProof.Failed(file.Stage, file.Level, file.Problem!, TimeSpan.Zero)
+            : LevelProver.Prove(file.Stage, file.Level, file.Text, countSolutions);
 }

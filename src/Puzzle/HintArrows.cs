@@ -1,8 +1,7 @@
 using System.Numerics;
-using Puzzle;
 using Puzzle.Model;
 
-namespace LevelLab.Levels;
+namespace Puzzle;
 
 /// <summary>
 /// Where the hint arrows stand for a move: at the midpoint of the two cells it involves (the swapped

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine;
+
+namespace Sdks.AdNetwork;
+
+/// <summary>The round close button in the top right corner of a full-screen advert.</summary>
+internal static class CloseButton
+{
+    public static SceneObject Make(SceneObject screen, string name, Action closed)
+    {
+        var button = Widget.Place(screen, name, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(130, 130));
+        AdWidgets.Pressable(AdWidgets.Picture(button, "button_round", Color.FromBytes(236, 238, 246)), closed);
+        var cross = Widget.Cover(button, "Cross");
+        cross.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-60, -60);
+        AdWidgets.Picture(cross, "icon_close", AdWidgets.Ink).preserveAspect = true;
+        return button;
+    }
+}

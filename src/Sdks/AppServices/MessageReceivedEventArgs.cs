@@ -1,0 +1,6 @@
+namespace Sdks.AppServices;
+
+public sealed class MessageReceivedEventArgs(CloudMessage message) : EventArgs
+{
+    public CloudMessage Message { get; } = message;
+}

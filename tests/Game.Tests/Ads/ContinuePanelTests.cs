@@ -1,0 +1,193 @@
+using Engine;
+using Game.Tests.Flow;
+using Game.Tests.Puzzle;
+using Game.Tests.Support;
+using Sdks.AdNetwork;
+using Velk.Panels.Continue;
+
+namespace Game.Tests.Ads;
+
+/// <summary>The continue panel: on its own with the component's times, and in the level scene as the player meets it.</summary>
+public class ContinuePanelTests
+{
+    // One move: the right block stepping left wins; the middle one stepping right loses.
+    static readonly string oneMove = BoardFixture.Level(1, "1101000");
+
+    static List<string> PanelLog(IEnumerable<string> events) =>
+        events.Where(e => e.StartsWith("Continue Panel - ", StringComparison.Ordinal)).Select(e => e["Continue Panel - ".Length..]).ToList();
+
+    /// <summary>A scene with nothing but a panel, its timer bar and a continue button, at the component's own times unless given.</summary>
+    static (ServicesRun run, ContinuePanel panel, List<string> reactions) Bare(float? displayTime = null, float? noThanksDelay = null)
+    {
+        ContinuePanel? built = null;
+        var reactions = new List<string>();
+        var run = new ServicesRun(scene: () =>
+        {
+            var root = new SceneObject("Panel", null);
+            root.AddComponent<RectTransform>();
+            built = root.AddComponent<ContinuePanel>();
+            built.fadeImage = new SceneObject("Fade", root).AddComponent<Image>();
+            built.timerImage = new SceneObject("Timer", built.fadeImage.gameObject).AddComponent<Image>();
+            new SceneObject("Continue", built.fadeImage.gameObject).AddComponent<ContinueButton>();
+            if (displayTime is { } time) built.displayTime = time;
+            if (noThanksDelay is { } delay) built.noThanksDelay = delay;
+            built.Scene_OnNoThanksButtonEnabled.AddListener(() => reactions.Add($"no thanks at {Time.frameCount}"));
+            built.Scene_OnTimerExpired.AddListener(() => reactions.Add("expired"));
+            built.Scene_OnContinueDenied.AddListener(() => reactions.Add("denied"));
+        });
+        run.Start().Host.Step();
+        return (run, built!, reactions);
+    }
+
+    [Fact]
+    public void At_the_components_own_times_the_panel_closes_itself_before_no_thanks_could_show()
+    {
+        var (run, panel, reactions) = Bare();
+        using var _ = run;
+        var appeared = 0;
+        ContinuePanelEvents.OnContinuePanelNoThanksButtonAppeared += () => appeared++;
+        ContinuePanel.OpenPanel();
+        run.Host.Step();
+        Assert.True(panel.isOpen);
+        run.Host.StepSeconds(1.45);
+        Assert.True(panel.isOpen);
+        run.Host.StepSeconds(0.1);
+        Assert.False(panel.isOpen);
+        Assert.Equal(0, appeared);
+        Assert.Equal(["expired"], reactions);
+        Assert.Equal(["Opened", "Opened", "Auto Closed"], PanelLog(run.StepUntilReady().EngineEvents));
+    }
+
+    [Fact]
+    public void No_thanks_comes_once_on_the_first_frame_past_its_delay_even_across_a_pause()
+    {
+        var (run, panel, reactions) = Bare(displayTime: 10, noThanksDelay: 3);
+        using var _ = run;
+        ContinuePanel.OpenPanel();
+        var opened = Time.frameCount;
+        run.Host.StepSeconds(4);
+        ContinuePanelEvents.OnContinuePanelContinueClicked?.Invoke();
+        run.Host.StepSeconds(2);
+        ContinuePanelEvents.OnContinuePanelContinueDenied?.Invoke();
+        run.Host.StepSeconds(2);
+
+        // Elapsed grows at the end of each frame; it is first above 3 s at the 181st frame of the opening.
+        Assert.Equal([$"no thanks at {opened + 181}", "denied"], reactions);
+        Assert.Equal(1 - 6f / 10, panel.timerImage!.fillAmount, 0.02);
+    }
+
+    [Fact]
+    public void A_continue_that_brings_no_video_lets_the_timer_run_on()
+    {
+        var (run, panel, reactions) = Bare(displayTime: 10, noThanksDelay: 9);
+        using var _ = run;
+        ContinuePanel.OpenPanel();
+        run.Host.StepSeconds(1);
+        GameFixture.Named("Continue").GetComponent<ContinueButton>()!.Continue();
+        run.Host.StepSeconds(2.9);
+        Assert.True(panel.timerRoutinePaused);
+        run.Host.StepSeconds(0.2);
+        Assert.False(panel.timerRoutinePaused);
+        Assert.Equal(["denied"], reactions);
+        Assert.Equal(["Opened", "Opened", "Video Started", "Continue Denied"], PanelLog(run.StepUntilReady().EngineEvents));
+    }
+
+    [Theory]
+    [InlineData("Blocks left: {0}", "7", "Blocks left: 7")]
+    [InlineData("Blocks left: {0}", null, "Blocks left: ")]
+    [InlineData("{1} and {0}}", "3", "{1} and 3}")]
+    public void The_score_line_fills_its_placeholder_from_the_provider_or_with_nothing(string format, string? score, string shown)
+    {
+        Label? label = null;
+        using var run = new ServicesRun(scene: () =>
+        {
+            label = new SceneObject("Score").AddComponent<Label>();
+            label.text = format;
+            label.gameObject.AddComponent<DisplayScoreOnDeath>();
+        });
+        run.Start().Host.Step();
+        if (score != null) ContinuePanelEvents.OnContinuePanelScoreRequested += () => score;
+        ContinuePanel.OpenPanel();
+        Assert.Equal(shown, label!.text);
+    }
+
+    static GameFixture LostLevel(params string[] network)
+    {
+        var game = new GameFixture(levels: [(1, 1, oneMove)]).WithAdNetwork(network).Start("level1");
+        game.Host.StepUntil(() => IronSourceManager.isV4VCReady, maxFrames: 200);
+        game.Move(7, 1, 0, 1);
+        game.Host.StepSeconds(0.7);
+        Assert.True(GameFixture.Named("Continue Panel").GetComponent<ContinuePanel>()!.isOpen);
+        return game;
+    }
+
+    static ContinuePanel Panel => GameFixture.Named("Continue Panel").GetComponent<ContinuePanel>()!;
+
+    static float FailedScreenY => GameFixture.Named("Level Failed Screen").GetComponent<RectTransform>()!.anchoredPosition.Y;
+
+    [Fact]
+    public void A_granted_continue_takes_the_board_back_and_the_level_can_still_earn_three_stars()
+    {
+        using var game = LostLevel("videoSeconds=2");
+        Assert.Equal("Blocks left: 3", GameFixture.Named("Blocks Left").GetComponent<Label>()!.text);
+        game.Press("Continue Button");
+        game.Host.StepSeconds(0.75 + 2.2);
+        Assert.False(Panel.isOpen);
+        game.Press("Ad Video Close");
+        game.Host.Step();
+
+        Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
+        game.Move(7, 3, 0, -1);
+        Assert.True(game.Score.LevelEnded);
+        Assert.Equal(3, PlayerData.instance.GetLevelScore(1, 1).stars);
+        Assert.Equal(-1920, FailedScreenY);
+        Assert.Equal(["Opened", "Opened", "Video Started", "Continue Granted", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void Continue_pressed_at_two_seconds_resumes_at_two_seconds_after_a_long_video_closed_unpaid()
+    {
+        using var game = LostLevel("videoSeconds=60");
+        var opened = Panel.timerImage!.fillAmount;
+        game.Host.StepSeconds(2 - 0.1);
+        game.Press("Continue Button");
+        var atPress = Panel.timerImage!.fillAmount;
+        game.Host.StepSeconds(30);
+        Assert.True(AdClient.fullScreenShowing);
+        game.Press("Ad Video Close");
+        game.Host.Step(2);
+
+        Assert.True(Panel.isOpen);
+        Assert.Equal(atPress, Panel.timerImage!.fillAmount, 0.01);
+        Assert.Equal(1 - 2f / 8, atPress, 0.02);
+        Assert.True(opened > atPress);
+        game.Host.StepSeconds(6.2);
+        Assert.False(Panel.isOpen);
+        game.Host.StepSeconds(1);
+        Assert.Equal(0, FailedScreenY);
+        Assert.Equal(["Opened", "Opened", "Video Started", "Continue Denied", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void No_thanks_leads_to_the_failed_screen_and_a_level_lost_again_after_a_continue_is_not_offered_one_more()
+    {
+        using (var game = LostLevel())
+        {
+            game.Host.StepSeconds(2.1);
+            game.Press("No Thanks Button");
+            game.Host.StepSeconds(1);
+            Assert.Equal(0, FailedScreenY);
+            Assert.Equal(["Opened", "Opened", "Player Closed (No Thanks)"], PanelLog(game.EngineEvents()));
+        }
+
+        using var again = LostLevel("videoSeconds=1");
+        again.Press("Continue Button");
+        again.Host.StepSeconds(0.75 + 1.2);
+        again.Press("Ad Video Close");
+        again.Host.Step();
+        again.Move(7, 1, 0, 1);
+        again.Host.StepSeconds(1);
+        Assert.False(Panel.isOpen);
+        Assert.Equal(0, FailedScreenY);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine;
+using Game.Tests.Support;
+using Velk.Analytics;
+using Velk.Scenes;
+
+namespace Game.Tests.Settings;
+
+public class NotificationSwitchTests
+{
+    /// <summary>The clicks of the notification pieces that the engine back-end sent, as "location - text".</summary>
+    static List<string> LoggedClicks(GameHost host)
+    {
+        host.StepUntil(() => AnalyticsManager.analyticsReady, maxFrames: 600);
+        return Recorder.OfKind("analytics").Where(a => a.detail.StartsWith("engine ", StringComparison.Ordinal))
+            .Select(a => (string?)JsonNode.Parse(a.detail["engine ".Length..])!["name"])
+            .OfType<string>().Where(n => n.StartsWith("Push Notifications - ", StringComparison.Ordinal)).ToList();
+    }
+
+    [Fact]
+    public void The_settings_panel_shows_notifications_on_and_pressing_the_row_leads_to_the_system_settings()
+    {
+        using var screen = new SettingsScreen();
+        screen.OpenPanel();
+        Assert.Equal("Notifications: On", SceneObject.Find("Notification State")!.GetComponent<Label>()!.text);
+        Assert.Equal(1, SceneObject.Find("Notification Switch")!.GetComponent<Slider>()!.value);
+        Assert.Null(SceneObject.Find("Notification Popup"));
+        Assert.NotNull(NotificationPermissionPopup.instance);
+
+        screen.Press("Notification Row");
+        Assert.Equal(2, screen.Clicks);
+        Assert.True(screen.PanelOpen);
+        Assert.Null(SceneObject.Find("Notification Popup"));
+        Assert.Equal(["Push Notifications - Opened App Settings Page"], LoggedClicks(screen.Host));
+    }
+
+    [Fact]
+    public void A_switch_authored_off_turns_on_at_creation_logging_it_once_and_stays_on_through_focus_and_pause()
+    {
+        Slider? slider = null;
+        Label? state = null;
+        using var host = new GameHost(new ServicesGame(() =>
+        {
+            var layer = Ui.Layer("Screen", 0);
+            var track = Ui.Box(layer, "Switch", Ui.Centre, Vector2.Zero, new Vector2(170, 84));
+            slider = track.AddComponent<Slider>();
+            state = Ui.Label(layer, "State", "", 54, Ui.Centre, new Vector2(0, 200), new Vector2(600, 90));
+            var toggle = track.AddComponent<NotificationToggle>();
+            toggle.slider = slider;
+            toggle.toggleState = state;
+        }));
+        host.Start();
+        host.Step();
+        Assert.Equal((1f, "Notifications: On"), (slider!.value, state!.text));
+
+        foreach (var focused in new[] { false, true })
+        {
+            host.SetFocus(focused);
+            host.Step();
+            host.SetPaused(!focused);
+            host.Step();
+        }
+        Assert.Equal((1f, "Notifications: On"), (slider.value, state.text));
+        Assert.Equal(["Push Notifications - Was Disabled, Now Enabled"], LoggedClicks(host));
+    }
+}
