@@ -30,20 +30,14 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Renders the font file's glyphs for these characters at the size in pixels; null when the file cannot be read as a font.</summary>
     internal static GlyphAtlas? Render(string file, int size, int[] codepoints)
     {
-        if (!File.Exists(file)) return null;
-        var dataSize = 0;
-        var data = Raylib.LoadFileData(file, ref dataSize);
-        if (data == null) return null;
+        byte[] font;
+        try { font = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (!FontTables.AreWhole(font)) return null;
         GlyphInfo* glyphs;
-        try
-        {
-            fixed (int* characters = codepoints)
-                glyphs = Raylib.LoadFontData(data, dataSize, size, characters, codepoints.Length, FontType.Default);
-        }
-        finally
-        {
-            Raylib.UnloadFileData(data);
-        }
+        fixed (byte* data = font)
+        fixed (int* characters = codepoints)
+            glyphs = Raylib.LoadFontData(data, font.Length, size, characters, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* places = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, size, Padding, 0);
