@@ -10,18 +10,21 @@ public sealed class PreparedFonts : IDisposable
 {
     readonly GlyphAtlas?[] atlases = new GlyphAtlas?[TextPainter.RenderSizes.Length];
 
-    /// <summary>Renders the font at each size the frame's text is shown at in a window of the options' size.</summary>
+    /// <summary>Renders the font at each size the frame's text is shown at in a window of the options' size, each size on a worker of its own.</summary>
     public static PreparedFonts For(DrawList frame, DesktopOptions options)
     {
-        var prepared = new PreparedFonts();
         var view = Letterbox.Fit(options.Width, options.Height, Screen.width, Screen.height);
-        var file = Resources.FullPath(options.FontPath);
+        var sizes = new List<int>();
         foreach (ref readonly var item in frame.Items)
         {
             if (item.kind != DrawKind.Text || string.IsNullOrEmpty(item.text) || item.fontSize <= 0) continue;
             var index = TextPainter.RenderingFor(item.fontSize * view.Scale);
-            prepared.atlases[index] ??= GlyphAtlas.Render(file, TextPainter.RenderSizes[index], TextPainter.Codepoints());
+            if (!sizes.Contains(index)) sizes.Add(index);
         }
+        var prepared = new PreparedFonts();
+        var file = Resources.FullPath(options.FontPath);
+        var codepoints = TextPainter.Codepoints();
+        Parallel.ForEach(sizes, index => prepared.atlases[index] = GlyphAtlas.Render(file, TextPainter.RenderSizes[index], codepoints));
         return prepared;
     }
 
