@@ -1,76 +1,44 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
 
 namespace Velk.Panels.Continue;
 
 /// <summary>
-/// The level's side of the continue panel. A lost level first offers one continue, a moment after the
-/// board came to rest, while a rewarded video can be watched; a granted continue takes the board back
-/// (<see cref="scoreManager.ContinueFromEarlierBoard"/>) and play goes on. No thanks, the time running
-/// out, or a level lost again leads to the level-failed screen. A video closed early leaves the panel
-/// running, so the player can still choose.
+/// The level's side of the continue panel, which sits in the out-of-moves sheet: once per attempt at a
+/// level, while a rewarded video can be watched, the sheet opens with the offer to go on for a video. A
+/// granted continue takes the board back (<see cref="scoreManager.ContinueFromEarlierBoard"/>) without
+/// costing a star, and the sheet goes away. No thanks or the time running out only withdraws the offer;
+/// the sheet's other choices stay. A video closed early leaves the offer running.
 /// </summary>
 public sealed class ContinueOffer : Behaviour
 {
-    enum State { Playing, Offering, Failed }
-
-    /// <summary>Seconds the player sees the board that ended the level before the offer.</summary>
-    public float delay = 0.6f;
     public ContinuePanel? panel;
-    /// <summary>Opens the level-failed screen.</summary>
-    public EventList onFailed { get; } = new();
+    /// <summary>Closes the out-of-moves sheet: play goes on.</summary>
+    public EventList onGranted { get; } = new();
 
-    State state;
     bool offered;
 
     protected override void OnFirstFrame() => ContinuePanelEvents.OnContinuePanelScoreRequested += BlocksLeft;
 
     protected override void OnDestroyed() => ContinuePanelEvents.OnContinuePanelScoreRequested -= BlocksLeft;
 
-    /// <summary>The level-failed relay's reaction.</summary>
-    public void LevelLost()
+    /// <summary>Opens the offer as the sheet opens, unless this attempt had it already or no video can be had.</summary>
+    public void Offer()
     {
-        switch (state)
-        {
-            case State.Offering:
-                return;
-            case State.Playing when !offered && IronSourceManager.isV4VCReady:
-                offered = true;
-                state = State.Offering;
-                StartRoutine(OfferLater());
-                return;
-            default:
-                Fail();
-                return;
-        }
-    }
-
-    IEnumerator OfferLater()
-    {
-        yield return new WaitForSeconds(delay);
-        // A last move allowed after the loss may have won the level meanwhile.
-        if (scoreManager.instance is { LevelEnded: true }) yield break;
+        if (offered || !IronSourceManager.isV4VCReady) return;
+        offered = true;
         ContinuePanel.OpenPanel();
     }
 
-    /// <summary>The time ran out, or the panel was closed: the level is lost.</summary>
-    public void Fail()
+    /// <summary>The player chose another way on (an undo): the offer closes.</summary>
+    public void Withdraw()
     {
-        state = State.Failed;
-        onFailed.Invoke();
-    }
-
-    /// <summary>No thanks leads to the failed screen; a video closed early leaves the panel to run on.</summary>
-    public void Denied()
-    {
-        if (panel is { isOpen: true }) return;
-        Fail();
+        if (panel is { isOpen: true }) ContinuePanel.ClosePanel();
     }
 
     public void Granted()
     {
-        state = State.Playing;
+        onGranted.Invoke();
         scoreManager.instance?.ContinueFromEarlierBoard();
     }
 

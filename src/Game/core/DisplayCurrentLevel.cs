@@ -1,6 +1,7 @@
+using System.Globalization;
 using Engine;
 
-/// <summary>Shows "Level " and the current level number each time it is enabled.</summary>
+/// <summary>Shows "Level " and the stage and level played, as "Level 5-10", each time it is enabled.</summary>
 [RequiresSibling(typeof(Label))]
 public sealed class DisplayCurrentLevel : Behaviour
 {
@@ -11,6 +12,6 @@ public sealed class DisplayCurrentLevel : Behaviour
     public void UpdateText()
     {
         displayText ??= GetComponent<Label>();
-        if (displayText != null) displayText.text = "Level " + PlayerData.currentLevel;
+        if (displayText != null) displayText.text = string.Format(CultureInfo.InvariantCulture, "Level {0}-{1}", PlayerData.currentStage, PlayerData.currentLevel);
     }
 }

@@ -1,7 +1,10 @@
 using Engine;
 using Puzzle;
 
-/// <summary>The next-level button: the next level of the stage, or the menu after its last level.</summary>
+/// <summary>
+/// The next-level button: the next level of the stage; after a stage's last level, the menu with the
+/// next stage's level panel open (or, after the last stage, the menu's stages).
+/// </summary>
 public sealed class PlayNextLevel : Behaviour
 {
     public string mainMenuSceneName = "menu";
@@ -10,7 +13,22 @@ public sealed class PlayNextLevel : Behaviour
     {
         LevelEvent.Log("Level Complete");
         PlayerData.currentLevel++;
-        if (PlayerData.currentLevel > LevelCatalogue.LevelsPerStage) SceneManager.LoadScene(mainMenuSceneName);
-        else SceneManager.ReloadActiveScene();
+        if (PlayerData.currentLevel <= LevelCatalogue.LevelsPerStage)
+        {
+            SceneManager.ReloadActiveScene();
+            return;
+        }
+        if (PlayerData.currentStage < LevelCatalogue.Stages)
+        {
+            PlayerData.currentStage++;
+            LevelPanelRequest.Request(PlayerData.currentStage);
+        }
+        SceneManager.LoadScene(mainMenuSceneName);
     }
+
+    /// <summary>What the button says for the level being played.</summary>
+    public static string Caption(int stage, int level) =>
+        level < LevelCatalogue.LevelsPerStage ? "Next Level"
+        : stage < LevelCatalogue.Stages ? "Next Stage"
+        : "Back to Stages";
 }

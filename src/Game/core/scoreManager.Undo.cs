@@ -8,6 +8,9 @@ public sealed partial class scoreManager
     int undoRequestsSeen;
     int decidedRequest;
     bool decision;
+    BoardGlide? glide;
+
+    BoardGlide Glide => glide ??= GetComponent<BoardGlide>()!;
 
     List<Vector3> UndoSlot(int n) => n switch { 0 => undoList0, 1 => undoList1, 2 => undoList2, 3 => undoList3, _ => undoList4 };
 
@@ -64,7 +67,8 @@ public sealed partial class scoreManager
         if (decidedRequest != requestsHeard)
         {
             decidedRequest = requestsHeard;
-            decision = !calculating && touchScript != null && !touchScript.isSwapping && touchScript.currentMoves > 0;
+            // A board still gliding back from the last undo counts as resting: the glide lands at once.
+            decision = (!calculating || Glide.isGliding) && touchScript != null && !touchScript.isSwapping && touchScript.currentMoves > 0;
         }
         return decision;
     }
@@ -73,12 +77,14 @@ public sealed partial class scoreManager
     void UndoMove()
     {
         if (!UndoAccepted(ref undoRequestsSeen)) return;
+        Glide.Finish();
         if (moveCounter >= 0) moveCounter--;
         undoCount++;
         if (moveCounter is >= 0 and <= lastSlot)
         {
-            var slot = UndoSlot(moveCounter);
-            for (var i = 0; i < slot.Count && i < allBlocksList.Count; i++) allBlocksList[i].transform.position = slot[i];
+            // The board takes no move while its blocks glide back.
+            calculating = true;
+            Glide.Glide(allBlocksList, UndoSlot(moveCounter), OffScreen, () => calculating = false);
         }
         ReAddBlocks();
     }

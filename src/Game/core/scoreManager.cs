@@ -11,6 +11,7 @@ using Puzzle;
 /// (won when the last block is gone, lost when the board rests with the limit used up) and keeps the
 /// undo history: five position snapshots and the blocks each recorded move took off.
 /// </summary>
+[RequiresSibling(typeof(BoardGlide))]
 public sealed partial class scoreManager : Behaviour
 {
     const float cycleDelay = 0.1f;
@@ -66,6 +67,9 @@ public sealed partial class scoreManager : Behaviour
     public int MoveCounter => moveCounter;
 
     public bool LevelEnded => levelEnded;
+
+    /// <summary>Whether blocks are falling into gaps now.</summary>
+    public bool BlocksFalling => blocksToMove.Count > 0;
 
     protected override void OnFirstFrame()
     {

@@ -7,7 +7,7 @@ namespace Velk.Scenes;
 /// <summary>
 /// The level scene "level1": the camera framing the board in the portrait screen, the board object with
 /// its four parts, the floor under every reachable position, the effects and the hint arrows, the level's
-/// screen (level, moves, stars, home, undo and hint buttons, all clear of the banner's strip) and the
+/// screen (level, moves, stars, home, restart, undo and hint buttons, all clear of the banner's strip) and the
 /// screens that close a level.
 /// </summary>
 public static class LevelScene
@@ -81,7 +81,7 @@ public static class LevelScene
         obj.AddComponent<TutorialHand>();
     });
 
-    /// <summary>The level's screen layer: level and moves at the top, the stars, the undo button, a message for a broken level.</summary>
+    /// <summary>The level's screen layer: level and moves at the top, the stars, the buttons, the tutorial's words, a message for a broken level.</summary>
     static void Hud(levelBuilder builder)
     {
         var hud = Ui.Layer("Level HUD", 0);
@@ -93,12 +93,16 @@ public static class LevelScene
         Ui.Label(bar, "Moves", "Moves", 60, Ui.TopRight, new Vector2(-60, -40), new Vector2(440, 90), Ui.DarkInk, TextAlign.MiddleRight)
             .gameObject.AddComponent<DisplayCurrentMoves>();
         var stars = Ui.Box(bar, "Stars", Ui.Bottom, new Vector2(0, 20), new Vector2(300, 100));
-        Ui.Picture(stars, "stars_0").preserveAspect = true;
-        stars.AddComponent<DisplayLevelStars>().starSprites = [Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
+        Ui.Picture(stars, "stars_3").preserveAspect = true;
+        stars.AddComponent<DisplayStarsAtStake>().starSprites = [Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
 
         var home = hud.AddComponent<LoadScene>();
         home.sceneName = MenuScene.Name;
         Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -305), 140, Ui.Sky, home.Load).WithClick();
+        // Starts the level over at any time, as the retry of a lost level does.
+        var restart = Ui.IconButton(hud, "Restart Button", "icon_retry", Ui.TopLeft, new Vector2(215, -305), 140, Ui.Sky);
+        restart.onClick.AddListener(restart.gameObject.AddComponent<LevelFailed>().Reload);
+        restart.WithClick();
         SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -305), 140);
 
         var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, Ui.BannerStrip + 22), 170, Ui.Gold);
@@ -106,6 +110,10 @@ public static class LevelScene
         undo.onClick.AddListener(undoMove.Undo);
         undo.WithClick();
         HintButton(hud);
+
+        var tip = Ui.Box(hud, "Tutorial Tip", Ui.Top, new Vector2(0, -455), new Vector2(1000, 110));
+        var tips = tip.AddComponent<TutorialTips>();
+        tips.note = new FadingNote(Ui.Picture(tip, "button", Ui.Gold, sliced: true), Ui.Text(Ui.Fill(tip, "Words"), "", 44, Ui.DarkInk));
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
         message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;

@@ -7,7 +7,7 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The menu's level panel: the chosen stage's twenty levels in its colour, open ones with their stars,
-/// locked ones with a lock, and a way back to the stages. It slides in from the right when a stage is
+/// locked ones with a lock that answer a press with the level to win first, and a way back to the stages. It slides in from the right when a stage is
 /// chosen; the back button and the back key send it away again.
 /// </summary>
 public static class LevelSelectScreen
@@ -16,6 +16,7 @@ public static class LevelSelectScreen
     const float columnStep = 250;
     const float rowStep = 280;
     static readonly Vector2 faceSize = new(190, 190);
+    static readonly Vector2 noticeSize = new(440, 96);
 
     public static PanelTransition Build(SceneObject layer, out ClosablePanel closable)
     {
@@ -30,17 +31,33 @@ public static class LevelSelectScreen
 
         var grid = Ui.Box(root, "Levels", Ui.Top, new Vector2(0, -280), new Vector2(columnStep * columns, rowStep * 5));
         var starSprites = new List<Sprite?> { Ui.Sprite("stars_0"), Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3") };
+        var lockedFaces = new List<LockedLevel>();
         for (var level = 1; level <= LevelCatalogue.LevelsPerStage; level++)
         {
             var column = (level - 1) % columns;
             var row = (level - 1) / columns;
-            Cell(grid, level, new Vector2(columnStep * (column + 0.5f), -rowStep * row), starSprites);
+            lockedFaces.Add(Cell(grid, level, new Vector2(columnStep * (column + 0.5f), -rowStep * row), starSprites));
         }
+        // Built after the levels so that it draws over them.
+        var notice = LockedNotice(grid);
+        foreach (var face in lockedFaces) face.notice = notice;
         return screen;
     }
 
+    /// <summary>The note a pressed locked level shows under its face, kept within the grid's sides.</summary>
+    static LockedLevelNotice LockedNotice(SceneObject grid)
+    {
+        var box = Ui.Box(grid, "Locked Level Notice", Ui.TopLeft, Vector2.Zero, noticeSize, pivot: Ui.Top);
+        var notice = box.AddComponent<LockedLevelNotice>();
+        notice.note = new FadingNote(Ui.Picture(box, "button", Ui.Ink, sliced: true), Ui.Text(Ui.Fill(box, "Words"), "", 46, Ui.DarkInk));
+        return notice;
+    }
+
+    static Vector2 NoticePosition(Vector2 cell) =>
+        new(Math.Clamp(cell.X, noticeSize.X / 2, columnStep * columns - noticeSize.X / 2), cell.Y - faceSize.Y - 12);
+
     /// <summary>One level: an open face that starts it, showing its number and stars, and a locked face.</summary>
-    static void Cell(SceneObject grid, int level, Vector2 position, List<Sprite?> starSprites)
+    static LockedLevel Cell(SceneObject grid, int level, Vector2 position, List<Sprite?> starSprites)
     {
         var cell = Ui.Box(grid, $"Level {level}", Ui.TopLeft, position, new Vector2(columnStep, rowStep), pivot: Ui.Top);
         var button = cell.AddComponent<LevelButton>();
@@ -59,6 +76,9 @@ public static class LevelSelectScreen
         var locked = Ui.Box(cell, "Locked", Ui.Top, Vector2.Zero, faceSize);
         var lockedFace = Ui.Picture(locked, "level_blue_locked", takesPointer: true);
         Ui.Picture(Ui.Box(locked, "Lock", Ui.Centre, new Vector2(0, 4), new Vector2(88, 88)), "lock", Ui.Ink.WithAlpha(0.85f)).preserveAspect = true;
+        var answer = locked.AddComponent<LockedLevel>();
+        answer.level = level;
+        answer.noticePosition = NoticePosition(position);
         locked.SetActive(false);
 
         button.unlockedButton = open;
@@ -76,5 +96,6 @@ public static class LevelSelectScreen
         colours.purpleLockedSprite = Ui.Sprite("level_purple_locked");
         colours.orangeUnlockedSprite = Ui.Sprite("level_orange");
         colours.orangeLockedSprite = Ui.Sprite("level_orange_locked");
+        return answer;
     }
 }

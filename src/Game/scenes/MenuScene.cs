@@ -5,7 +5,8 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The menu "menu": the stage select screen and the level panel that slides over it, the floor of the
-/// stage last played, the level scene loading behind them, and the settings and More Games panels over both.
+/// stage last played, the level scene loading behind them, and the settings and More Games panels over both
+/// (their buttons ride on the stage screen).
 /// </summary>
 public static class MenuScene
 {
@@ -27,8 +28,9 @@ public static class MenuScene
         levelPanel.onOpen.AddListener(levels.LerpOnscreen);
         levelPanel.onClose.AddListener(levels.LerpOffscreenRight);
         levelPanel.onClose.AddListener(stages.LerpOnscreen);
-        SettingsPanel.Build(screens, Ui.TopRight, new Vector2(-50, -55), 150);
-        // On the stage screen, so it slides away with it when the level panel comes in.
+        new SceneObject("Requested Stage").AddComponent<OpenRequestedStage>().levelPanel = levelPanel;
+        // Both on the stage screen, so they slide away with it and never lie over the level panel's title.
+        SettingsPanel.Build(stages.gameObject, Ui.TopRight, new Vector2(-50, -55), 150);
         MoreGamesPanel.Build(stages.gameObject, Ui.TopLeft, new Vector2(50, -55), 150);
         AudioPlayers.Build();
     }

@@ -25,8 +25,8 @@ public static class MoreGamesPanel
         card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 100);
 
         var closable = sheet.gameObject.AddComponent<ClosablePanel>();
-        closable.onOpen.AddListener(sheet.LerpOnscreen);
-        closable.onClose.AddListener(sheet.LerpOffscreenDownwards);
+        closable.onOpen.AddListener(sheet.Open);
+        closable.onClose.AddListener(sheet.Close);
         Ui.IconButton(card, "Close Button", "icon_close", Ui.TopRight, new Vector2(-30, -30), 120, Color.FromBytes(255, 150, 150), closable.Close).WithClick();
 
         foreach (var game in Enum.GetValues<VelkGameEnum>().Where(CrossPromo.VelkGame.gameToDisplayName.ContainsKey))

@@ -5,9 +5,10 @@ using Velk.Settings;
 namespace Velk.Scenes;
 
 /// <summary>
-/// The settings panel over a screen: a gear button on the screen's layer opens it; it holds the music,
-/// sound-effects and vibration switches, the privacy row and a close button, over a shade that keeps the pointer from
-/// whatever lies beneath.
+/// The settings panel over a screen: a gear button on the screen's layer opens it; its window rises from
+/// the bottom edge as the other panels do, with the notification row under it, over a shade that fades in
+/// and keeps the pointer from whatever lies beneath. It holds the music, sound-effects and vibration
+/// switches, each saying "On" or "Off" under its caption, the privacy row and a close button.
 /// </summary>
 public static class SettingsPanel
 {
@@ -18,15 +19,17 @@ public static class SettingsPanel
     static readonly Color switchOn = new(1f, 0.92f, 0.6f);
     static readonly Color switchOff = new(0.55f, 0.6f, 0.98f);
 
-    /// <summary>Adds the gear button to a layer and the panel it opens, hidden until then; gives the gear.</summary>
+    /// <summary>Adds the gear button to a layer and the panel it opens, out of sight until then; gives the gear.</summary>
     public static Button Build(SceneObject layer, Vector2 anchor, Vector2 gearPosition, float gearSize)
     {
         var top = Ui.Layer("Settings Layer", 100);
         var panel = Ui.Fill(top, "Settings Panel");
-        panel.AddComponent<Image>().color = Color.FromBytes(10, 12, 36, 170);
+        var shade = Ui.Picture(Ui.Fill(panel, "Settings Shade"), "", Color.FromBytes(10, 12, 36, 170)).gameObject.AddComponent<ShadeFade>();
+        var sheet = Ui.SlidingPanel(panel, "Settings Sheet", PanelTransition.StartPosition.Downwards).gameObject.AddComponent<SlidingSheet>();
+        sheet.shade = shade;
 
-        var window = Ui.Box(panel, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 680 + SettingsPrivacyRow.Height));
-        Ui.Picture(window, "panel", sliced: true);
+        var window = Ui.Box(sheet.gameObject, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 720 + SettingsPrivacyRow.Height));
+        Ui.Picture(window, "panel", sliced: true, takesPointer: true);
         Ui.Label(window, "Title", "Settings", 96, Ui.Top, new Vector2(0, -70), new Vector2(700, 120), Ui.DarkInk);
 
         // Closable, so that the back key closes it too.
@@ -37,40 +40,50 @@ public static class SettingsPanel
         closable.onClose.AddListener(() =>
         {
             closed.Closed();
-            panel.SetActive(false);
+            sheet.Close();
         });
 
         var music = Switch(window, "Music", "icon_music", -SwitchSpacing);
-        music.onClick.AddListener(music.gameObject.AddComponent<Settings_MusicToggle>().ToggleMute);
+        music.onClick.AddListener(Bind<Settings_MusicToggle>(music, window, -SwitchSpacing).ToggleMute);
         var effects = Switch(window, "Sound", "icon_sfx", 0);
-        effects.onClick.AddListener(effects.gameObject.AddComponent<Settings_SFXToggle>().ToggleMute);
+        effects.onClick.AddListener(Bind<Settings_SFXToggle>(effects, window, 0).ToggleMute);
         var vibration = Switch(window, "Vibration", "icon_vibration", SwitchSpacing);
-        vibration.onClick.AddListener(vibration.gameObject.AddComponent<Settings_VibrationToggle>().Toggle);
+        vibration.onClick.AddListener(Bind<Settings_VibrationToggle>(vibration, window, SwitchSpacing).Toggle);
         SettingsPrivacyRow.Build(window);
-        NotificationRow.Build(panel, window);
-
-        panel.SetActive(false);
+        NotificationRow.Build(sheet.gameObject, window);
 
         var gear = Ui.IconButton(layer, "Settings Button", "icon_gear", anchor, gearPosition, gearSize, Color.FromBytes(170, 220, 255));
         var opened = gear.gameObject.AddComponent<Settings_PanelOpened>();
         gear.onClick.AddListener(closable.Open);
         closable.onOpen.AddListener(() =>
         {
-            panel.SetActive(true);
+            sheet.Open();
             opened.Open();
         });
         return gear;
     }
 
+    /// <summary>Raised by half the privacy row, so the switches stay between the title and that row.</summary>
+    const float SwitchY = -10 + SettingsPrivacyRow.Height / 2;
+
     /// <summary>A round button for a switch, with its caption beneath, in the window's row of switches.</summary>
     static Button Switch(SceneObject window, string caption, string icon, float x)
     {
-        // Raised by half the privacy row, so the switches stay between the title and that row.
-        var y = -20 + SettingsPrivacyRow.Height / 2;
-        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, y), SwitchSize, switchOn);
+        var button = Ui.IconButton(window, caption + " Switch", icon, Ui.Centre, new Vector2(x, SwitchY), SwitchSize, switchOn);
         button.normalColor = switchOn;
         button.disabledColor = switchOff;
-        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, y - SwitchSize / 2 - 60), new Vector2(270, 80), Ui.DarkInk);
+        Ui.Label(window, caption + " Caption", caption, 54, Ui.Centre, new Vector2(x, SwitchY - SwitchSize / 2 - 50), new Vector2(270, 70), Ui.DarkInk);
         return button;
+    }
+
+    /// <summary>Puts the switch's behaviour on its button, with the label under the caption that says its state.</summary>
+    static T Bind<T>(Button button, SceneObject window, float x) where T : Settings_Switch, new()
+    {
+        var state = Ui.Label(window, button.gameObject.name.Replace(" Switch", " State", StringComparison.Ordinal), "", 48, Ui.Centre,
+            new Vector2(x, SwitchY - SwitchSize / 2 - 115), new Vector2(270, 60));
+        var toggle = button.gameObject.AddComponent<T>();
+        toggle.stateLabel = state;
+        toggle.SetButtonColor();
+        return toggle;
     }
 }

@@ -81,6 +81,11 @@ public static class StageSelectScreen
         swipe.ease = Ui.EaseOut;
         swipe.tweenTime = 0.35f;
         swipe.disableButtonsAtEnds = true;
+        // A drag of the pages is no press of the card it began on: that card is back at rest at once.
+        swipe.onScreenDragBegin.AddListener(() =>
+        {
+            foreach (var card in content.GetComponentsInChildren<ButtonPressScaler>()) card.LetGo();
+        });
 
         var dots = Ui.Box(root, "Page Dots", Ui.Top, new Vector2(0, pageTop - pageHeight - 20), new Vector2(140, 56));
         swipe.pagination = dots.AddComponent<ToggleGroup>();

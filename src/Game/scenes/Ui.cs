@@ -135,13 +135,15 @@ public static class Ui
     public static AnimationCurve EaseOut => new(new Keyframe(0, 0, 0, 2.2f), new Keyframe(1, 1, 0, 0));
 
     /// <summary>
-    /// A sheet that rises from below over a dimmed screen, with a card in the middle headed by a title.
-    /// The dim takes the pointer, so nothing under the sheet can be pressed while it shows.
+    /// A sheet that rises from below over a dimming shade, with a card in the middle headed by a title.
+    /// The shade fades on its own and takes the pointer while it shows, so nothing under the sheet can be
+    /// pressed.
     /// </summary>
-    public static (PanelTransition sheet, SceneObject card) Sheet(SceneObject layer, string name, string title, Vector2 cardSize)
+    public static (SlidingSheet sheet, SceneObject card) Sheet(SceneObject layer, string name, string title, Vector2 cardSize)
     {
-        var sheet = SlidingPanel(layer, name, PanelTransition.StartPosition.Downwards);
-        Picture(sheet.gameObject, "", Shade, takesPointer: true);
+        var shade = Picture(Fill(layer, name + " Shade"), "", Shade).gameObject.AddComponent<ShadeFade>();
+        var sheet = SlidingPanel(layer, name, PanelTransition.StartPosition.Downwards).gameObject.AddComponent<SlidingSheet>();
+        sheet.shade = shade;
         var card = Box(sheet.gameObject, "Card", Centre, Vector2.Zero, cardSize);
         Picture(card, "panel", sliced: true, takesPointer: true);
         Label(card, "Title", title, 96, Top, new Vector2(0, -50), new Vector2(cardSize.X - 80, 130), DarkInk);

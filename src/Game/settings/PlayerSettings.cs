@@ -3,8 +3,9 @@ using Engine;
 namespace Velk.Settings;
 
 /// <summary>
-/// The player's three switches, kept in "Player.Settings" in the data folder. Read from the file once
-/// per run; after that this object is the truth, and whoever changes a field saves it at once.
+/// The player's three switches and which rules the game has taught in words, kept in "Player.Settings"
+/// in the data folder. Read from the file once per run; after that this object is the truth, and
+/// whoever changes a field saves it at once.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -13,6 +14,10 @@ public sealed class PlayerSettings
     public bool musicMuted;
     public bool sfxMuted;
     public bool canVibrate = true;
+    /// <summary>Whether the player has been told each rule in words (the game tells each once).</summary>
+    public bool shownSwapTip;
+    public bool shownFallTip;
+    public bool shownUndoTip;
 
     static PlayerSettings? cachedInstance;
     static bool loadedFromDisk;
@@ -62,6 +67,9 @@ public sealed class PlayerSettings
         musicMuted = read.musicMuted;
         sfxMuted = read.sfxMuted;
         canVibrate = read.canVibrate;
+        shownSwapTip = read.shownSwapTip;
+        shownFallTip = read.shownFallTip;
+        shownUndoTip = read.shownUndoTip;
         cachedInstance = this;
     }
 

@@ -4,13 +4,18 @@ namespace Velk.Settings;
 
 /// <summary>
 /// A switch of the settings panel: a button that flips one field of the settings store and shows its
-/// state by tint, the button's disabled colour when off and its normal colour when on. The store is the
-/// only truth; the switch keeps nothing of its own.
+/// state by tint, the button's disabled colour when off and its normal colour when on, and in words
+/// ("On" or "Off") on its state label, so the state never rests on colour alone. The store is the only
+/// truth; the switch keeps nothing of its own.
 /// </summary>
 [RequiresSibling(typeof(Button))]
 public abstract class Settings_Switch : Behaviour
 {
+    static readonly Color onInk = Color.FromBytes(30, 130, 80);
+    static readonly Color offInk = Color.FromBytes(200, 60, 60);
+
     public Button? button { get; private set; }
+    public Label? stateLabel;
 
     /// <summary>Whether the switch shows its off state (muted, or vibration not allowed).</summary>
     protected abstract bool isOff { get; }
@@ -26,6 +31,9 @@ public abstract class Settings_Switch : Behaviour
         if (button == null) return;
         if ((button.targetGraphic ?? GetComponent<Graphic>()) is { } image)
             image.color = isOff ? button.disabledColor : button.normalColor;
+        if (stateLabel == null) return;
+        stateLabel.text = isOff ? "Off" : "On";
+        stateLabel.color = isOff ? offInk : onInk;
     }
 
     /// <summary>The text logged for a new value: "True" or "False" after the switch's own words.</summary>

@@ -32,11 +32,21 @@ public sealed class ButtonPressScaler : Behaviour, IPointerDownHandler, IPointer
         shrinking = StartRoutine(Shrink());
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public void OnPointerUp(PointerEventData eventData) => Release();
+
+    /// <summary>Back to rest at once.</summary>
+    void Release()
     {
         StopRoutine(shrinking);
         shrinking = null;
         transform.localScale = startScale;
+    }
+
+    /// <summary>The press became a drag of something else: the button lets go of it, its pressed tint too, and shows at rest.</summary>
+    public void LetGo()
+    {
+        Release();
+        button?.OnPointerUp(new PointerEventData());
     }
 
     IEnumerator Shrink()

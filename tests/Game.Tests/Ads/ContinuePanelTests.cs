@@ -111,13 +111,15 @@ public class ContinuePanelTests
         Assert.Equal(shown, label!.text);
     }
 
+    /// <summary>Level 1-1 lost by its only move, once the out-of-moves sheet has risen with the offer in it.</summary>
     static GameFixture LostLevel(params string[] network)
     {
         var game = new GameFixture(levels: [(1, 1, oneMove)]).WithAdNetwork(network).Start("level1");
         game.Host.StepUntil(() => IronSourceManager.isV4VCReady, maxFrames: 200);
         game.Move(7, 1, 0, 1);
-        game.Host.StepSeconds(0.7);
-        Assert.True(GameFixture.Named("Continue Panel").GetComponent<ContinuePanel>()!.isOpen);
+        game.Host.StepSeconds(1);
+        Assert.True(Panel.isOpen);
+        Assert.Equal(0, FailedScreenY);
         return game;
     }
 
@@ -125,22 +127,26 @@ public class ContinuePanelTests
 
     static float FailedScreenY => GameFixture.Named("Level Failed Screen").GetComponent<RectTransform>()!.anchoredPosition.Y;
 
+    /// <summary>The sheet's own words, which stand where the offer was once it has gone.</summary>
+    static bool MessageShown => GameFixture.Child(GameFixture.Under(GameFixture.Named("Level Failed Screen"), "Card"), "Message").activeSelf;
+
     [Fact]
-    public void A_granted_continue_takes_the_board_back_and_the_level_can_still_earn_three_stars()
+    public void A_granted_continue_takes_the_board_back_the_sheet_goes_and_the_level_can_still_earn_three_stars()
     {
         using var game = LostLevel("videoSeconds=2");
         Assert.Equal("Blocks left: 3", GameFixture.Named("Blocks Left").GetComponent<Label>()!.text);
+        Assert.False(MessageShown);
         game.Press("Continue Button");
         game.Host.StepSeconds(0.75 + 2.2);
         Assert.False(Panel.isOpen);
         game.Press("Ad Video Close");
-        game.Host.Step();
+        game.Host.StepSeconds(0.5);
 
+        Assert.Equal(-1920, FailedScreenY);
         Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
         game.Move(7, 3, 0, -1);
         Assert.True(game.Score.LevelEnded);
         Assert.Equal(3, PlayerData.instance.GetLevelScore(1, 1).stars);
-        Assert.Equal(-1920, FailedScreenY);
         Assert.Equal(["Opened", "Opened", "Video Started", "Continue Granted", "Auto Closed"], PanelLog(game.EngineEvents()));
     }
 
@@ -149,7 +155,7 @@ public class ContinuePanelTests
     {
         using var game = LostLevel("videoSeconds=60");
         var opened = Panel.timerImage!.fillAmount;
-        game.Host.StepSeconds(2 - 0.1);
+        game.Host.StepSeconds(2 - 0.4);
         game.Press("Continue Button");
         var atPress = Panel.timerImage!.fillAmount;
         game.Host.StepSeconds(30);
@@ -163,19 +169,21 @@ public class ContinuePanelTests
         Assert.True(opened > atPress);
         game.Host.StepSeconds(6.2);
         Assert.False(Panel.isOpen);
-        game.Host.StepSeconds(1);
+        Assert.True(MessageShown);
         Assert.Equal(0, FailedScreenY);
         Assert.Equal(["Opened", "Opened", "Video Started", "Continue Denied", "Auto Closed"], PanelLog(game.EngineEvents()));
     }
 
     [Fact]
-    public void No_thanks_leads_to_the_failed_screen_and_a_level_lost_again_after_a_continue_is_not_offered_one_more()
+    public void No_thanks_leaves_the_sheets_other_ways_on_and_a_level_lost_again_after_a_continue_is_not_offered_one_more()
     {
         using (var game = LostLevel())
         {
             game.Host.StepSeconds(2.1);
             game.Press("No Thanks Button");
-            game.Host.StepSeconds(1);
+            game.Host.Step();
+            Assert.False(Panel.isOpen);
+            Assert.True(MessageShown);
             Assert.Equal(0, FailedScreenY);
             Assert.Equal(["Opened", "Opened", "Player Closed (No Thanks)"], PanelLog(game.EngineEvents()));
         }
@@ -184,10 +192,24 @@ public class ContinuePanelTests
         again.Press("Continue Button");
         again.Host.StepSeconds(0.75 + 1.2);
         again.Press("Ad Video Close");
-        again.Host.Step();
+        again.Host.StepSeconds(0.5);
         again.Move(7, 1, 0, 1);
         again.Host.StepSeconds(1);
         Assert.False(Panel.isOpen);
+        Assert.True(MessageShown);
         Assert.Equal(0, FailedScreenY);
+    }
+
+    [Fact]
+    public void An_undo_from_the_sheet_closes_the_offer_beside_it_and_costs_its_star()
+    {
+        using var game = LostLevel();
+        game.Press("Undo Last Move Button");
+        game.Host.StepSeconds(0.5);
+
+        Assert.False(Panel.isOpen);
+        Assert.Equal(-1920, FailedScreenY);
+        Assert.Equal((0, 1), (game.Touch.currentMoves, scoreManager.UndoCount));
+        Assert.Equal(["Opened", "Opened", "Closed", "Auto Closed"], PanelLog(game.EngineEvents()));
     }
 }

@@ -96,6 +96,13 @@ public sealed class GameFixture : IDisposable
 
     public void Move(int row, int column, int dRow, int dColumn) => ScriptedMoves.Play(Host, Score, row, column, row + dRow, column + dColumn);
 
+    /// <summary>Presses the level's undo button, then waits until the blocks have glided back.</summary>
+    public void Undo()
+    {
+        Press("Undo Button");
+        ScriptedMoves.Settle(Host, Score);
+    }
+
     /// <summary>
     /// Makes the swap a hint record shows: the arrows stand between the two cells; the block of one
     /// goes to the other (the lower or left one when both hold a block).

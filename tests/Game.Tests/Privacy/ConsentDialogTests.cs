@@ -121,6 +121,7 @@ public class ConsentDialogTests
         var opened = 0;
         PlayerSettingsEvents.OnGDPROpened += () => opened++;
         game.Press("Settings Button");
+        game.Host.StepSeconds(0.4);
         game.Press("Privacy Button");
 
         Assert.True(Dialog.showing);

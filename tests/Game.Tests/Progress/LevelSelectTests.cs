@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.Flow;
 
@@ -147,5 +148,49 @@ public class LevelSelectTests
         SceneManager.LoadScene("level1");
         game.Host.Step();
         Assert.Equal(levelFloor, GameFixture.Named("Stage Floor").GetComponent<SpriteRenderer>()!.sprite!.name);
+    }
+
+    [Fact]
+    public void A_locked_level_answers_a_press_with_a_shake_and_the_level_to_win_first()
+    {
+        using var game = Menu(Scores((4, 1, 3)));
+        ChooseStage(game, 4);
+        var locked = GameFixture.Child(GameFixture.Named("Level 3"), "Locked");
+        var face = locked.GetComponent<RectTransform>()!;
+        var notice = SceneObject.FindFirst<LockedLevelNotice>()!;
+        Assert.Null(notice.showing);
+
+        game.Press(locked);
+        game.Host.Step(3);
+        Assert.NotEqual(0, face.anchoredPosition.X);
+        Assert.Equal("Win level 2 first", notice.showing);
+
+        game.Host.StepSeconds(2);
+        Assert.Equal(Vector2.Zero, face.anchoredPosition);
+        Assert.Null(notice.showing);
+        Assert.Equal("menu", game.Scene);
+    }
+
+    [Fact]
+    public void A_slow_drag_of_the_pages_lets_go_of_the_stage_card_it_began_on()
+    {
+        using var game = Menu();
+        game.Host.StepSeconds(0.5);
+        var card = GameFixture.Named("Stage 2");
+        var start = card.GetComponent<RectTransform>()!.GetScreenRect().center;
+        game.Host.PointerDown(start);
+        game.Host.StepSeconds(0.2);
+        Assert.True(card.transform.localScale.X < 0.95f, "a held card shrinks");
+        Assert.True(card.GetComponent<Button>()!.isPressed);
+        for (var i = 1; i <= 40; i++)
+        {
+            game.Host.PointerMove(start - new Vector2(i * 4, 0));
+            game.Host.Step();
+        }
+        Assert.Equal(1f, card.transform.localScale.X);
+        Assert.False(card.GetComponent<Button>()!.isPressed);
+        game.Host.PointerUp();
+        game.Host.StepSeconds(0.5);
+        Assert.False(GameFixture.Named("Level Select").GetComponent<ClosablePanel>()!.isOpen);
     }
 }

@@ -62,10 +62,11 @@ public sealed class BoardFixture : IDisposable
 
     public void Settle() => ScriptedMoves.Settle(Host, Score);
 
+    /// <summary>Asks for an undo, then waits until the blocks have glided back.</summary>
     public void Undo()
     {
         GameEvents.OnUndo?.Invoke();
-        Host.Step();
+        Settle();
     }
 
     public void Dispose()

@@ -15,12 +15,30 @@ public class LevelHudTests
     {
         using var f = new BoardFixture(BoardFixture.Level(12, "1200000"), stage: 2, level: 7);
         Assert.Equal("Moves 0/12", LabelOf("Moves").text);
-        Assert.Equal("Level 7", LabelOf("Level").text);
+        Assert.Equal("Level 2-7", LabelOf("Level").text);
         f.Move(7, 0, 0, 1);
         Assert.Equal("Moves 1/12", LabelOf("Moves").text);
         TapButton(f, "Undo Button");
         Assert.Equal("Moves 0/12", LabelOf("Moves").text);
+        f.Settle();
         Assert.Equal(["1200000"], f.BottomRows(1));
+    }
+
+    [Fact]
+    public void The_stars_show_at_once_what_each_undo_costs()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(12, "1200000"));
+        string StarsShown() => SceneObject.Find("Stars")!.GetComponent<Image>()!.sprite!.name;
+        var shown = new List<string> { StarsShown() };
+        for (var undo = 1; undo <= 4; undo++)
+        {
+            f.Move(7, 0, 0, 1);
+            Assert.Equal(shown[^1], StarsShown());
+            TapButton(f, "Undo Button");
+            shown.Add(StarsShown());
+            f.Settle();
+        }
+        Assert.Equal(["stars_3", "stars_2", "stars_2", "stars_1", "stars_1"], shown);
     }
 
     [Fact]

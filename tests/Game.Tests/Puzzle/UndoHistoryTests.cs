@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Tests.Puzzle;
@@ -84,6 +85,44 @@ public class UndoHistoryTests
         f.Undo();
         Assert.Equal(0, scoreManager.UndoCount);
         Assert.Equal(1, f.Touch.currentMoves);
+    }
+
+    [Fact]
+    public void An_undo_glides_the_blocks_back_and_a_second_undo_lands_the_first_at_once()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(5, "1200000"));
+        f.Move(7, 0, 0, 1);
+        f.Move(7, 0, 0, 1);
+        var one = f.BlockAt(7, 0)!;
+
+        GameEvents.OnUndo?.Invoke();
+        f.Host.Step(5);
+        Assert.InRange(one.transform.position.X, BoardFixture.Cell(7, 0).X + 0.05f, BoardFixture.Cell(7, 1).X - 0.05f);
+        Assert.True(f.Score.calculating);
+
+        GameEvents.OnUndo?.Invoke();
+        Assert.Equal((2, 0), (scoreManager.UndoCount, f.Touch.currentMoves));
+        f.Settle();
+        Assert.Equal(["1200000"], f.BottomRows(1));
+        Assert.False(f.Score.calculating);
+    }
+
+    [Fact]
+    public void Blocks_an_undo_brings_back_grow_in_their_cells()
+    {
+        using var f = new BoardFixture(staircase);
+        var start = f.Board();
+        f.Move(1, 1, 0, -1);
+        var taken = f.Score.allBlocksList.Where(b => b.transform.position == f.Score.OffScreen).ToList();
+        Assert.Equal(3, taken.Count);
+
+        GameEvents.OnUndo?.Invoke();
+        f.Host.Step(3);
+        Assert.All(taken, b => Assert.True(b.transform.localScale.X < 0.8f * 0.9f, $"{b.tag} is already full size"));
+        Assert.All(taken, b => Assert.True(Vector3.Distance(b.transform.position, f.Score.OffScreen) > 5, "a returning block flies in from its parking place"));
+        f.Settle();
+        Assert.Equal(start, f.Board());
+        Assert.All(taken, b => Assert.Equal(0.8f, b.transform.localScale.X));
     }
 
     [Theory]

@@ -57,7 +57,7 @@ public class AudioPlayerTests
         screen.Press("Sound Switch");
         Assert.Equal(0, screen.Clicks); // the click is asked for while the player is still muted
         Assert.False(SFXManager.instance!.audioSource!.mute);
-        screen.Press("Close Button");
+        screen.ClosePanel();
         Assert.Equal(1, screen.Clicks);
         screen.Press("Play Button");
         Assert.Equal(2, screen.Clicks);
@@ -65,7 +65,7 @@ public class AudioPlayerTests
         screen.OpenPanel();
         screen.Press("Sound Switch");
         Assert.Equal(4, screen.Clicks); // muting still clicks: the click comes before the mute applies
-        screen.Press("Close Button");
+        screen.ClosePanel();
         screen.Press("Play Button");
         Assert.Equal(4, screen.Clicks);
     }

@@ -12,7 +12,7 @@ public class PlayerSettingsStoreTests
     static string SavePath(GameHost host) => Path.Combine(host.DataFolder, "Player.Settings");
 
     [Fact]
-    public void The_first_run_writes_the_three_defaults_in_order_and_later_reads_keep_the_same_record()
+    public void The_first_run_writes_the_defaults_in_order_and_later_reads_keep_the_same_record()
     {
         using var host = Run();
         var settings = PlayerSettings.instance;
@@ -20,7 +20,8 @@ public class PlayerSettingsStoreTests
         Assert.Equal((false, false, true), (settings.musicMuted, settings.sfxMuted, settings.canVibrate));
         var bytes = File.ReadAllBytes(SavePath(host));
         Assert.NotEqual(0xEF, bytes[0]);
-        Assert.Equal("{\n  \"musicMuted\": false,\n  \"sfxMuted\": false,\n  \"canVibrate\": true\n}",
+        Assert.Equal("{\n  \"musicMuted\": false,\n  \"sfxMuted\": false,\n  \"canVibrate\": true,\n"
+            + "  \"shownSwapTip\": false,\n  \"shownFallTip\": false,\n  \"shownUndoTip\": false\n}",
             System.Text.Encoding.UTF8.GetString(bytes).ReplaceLineEndings("\n"));
 
         File.WriteAllText(SavePath(host), "{\"musicMuted\": true}");

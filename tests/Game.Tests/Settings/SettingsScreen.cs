@@ -40,13 +40,25 @@ public sealed class SettingsScreen : IDisposable
         Host.Tap(widget.GetComponent<RectTransform>()!.GetScreenRect().center);
     }
 
-    public void OpenPanel() => Press("Settings Button");
+    /// <summary>Presses the gear and waits until the panel's window has risen into place.</summary>
+    public void OpenPanel()
+    {
+        Press("Settings Button");
+        Host.StepSeconds(0.4);
+    }
+
+    /// <summary>Presses the close button and waits until the window has left the screen.</summary>
+    public void ClosePanel()
+    {
+        Press("Close Button");
+        Host.StepSeconds(0.4);
+    }
 
     public int Clicks => Host.Audio.Heard.Count(s => s.clip == "buttonClick");
 
     public List<string> Vibrations => Recorder.OfKind("vibration").Select(a => a.detail).ToList();
 
-    public bool PanelOpen => SceneObject.Find("Settings Panel") != null;
+    public bool PanelOpen => SceneObject.Find("Settings Panel")!.GetComponent<ClosablePanel>()!.isOpen;
 
     public Color TintOf(string switchName) => SceneObject.Find(switchName)!.GetComponent<Image>()!.color;
 

@@ -29,9 +29,21 @@ internal static class BlockPainter
         canvas.Restore();
     }
 
+    /// <summary>
+    /// A white glyph on the darker blocks; the light blocks (cyan, green, yellow), on which white would be
+    /// faint under the gloss, carry a deep glyph of their own colour pressed into the face instead. Either
+    /// way the glyph stands out from its block by well over 3:1.
+    /// </summary>
     private static void PaintGlyph(SKCanvas canvas, SKColor color, BlockGlyph glyph)
     {
         using var shape = GlyphPath(glyph);
+        if (Colors.Contrast(SKColors.White, color) < 3)
+        {
+            Effects.DropShadow(canvas, shape, 0, 4, 2, Colors.White(0.55f));
+            using var deep = Paints.Vertical(shape.Bounds.Top, shape.Bounds.Bottom, Colors.Darken(color, 0.72f), Colors.Darken(color, 0.62f));
+            canvas.DrawPath(shape, deep);
+            return;
+        }
         Effects.DropShadow(canvas, shape, 0, 5, 4, Colors.Alpha(Colors.Darken(color, 0.55f), 0.6f));
         using var outline = Paints.Stroke(Colors.Alpha(Colors.Darken(color, 0.5f), 0.35f), 4);
         canvas.DrawPath(shape, outline);

@@ -33,4 +33,22 @@ internal static class Colors
     public static SKColor White(float opacity) => Alpha(SKColors.White, opacity);
 
     public static SKColor Black(float opacity) => Alpha(SKColors.Black, opacity);
+
+    /// <summary>Relative luminance, from 0 for black to 1 for white, as contrast ratios are worked out from.</summary>
+    public static double Luminance(SKColor c)
+    {
+        static double Linear(byte channel)
+        {
+            var v = channel / 255.0;
+            return v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        }
+        return 0.2126 * Linear(c.Red) + 0.7152 * Linear(c.Green) + 0.0722 * Linear(c.Blue);
+    }
+
+    /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
+    public static double Contrast(SKColor a, SKColor b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
 }
