@@ -77,6 +77,12 @@ public sealed class GameHost : IDisposable
         Platform.openAddress = openAddress;
     }
 
+    /// <summary>Told of each sprite the first time the game loads it (a window begins decoding its picture); null for no one.</summary>
+    public Action<Sprite>? SpriteLoaded
+    {
+        set => Platform.spriteLoaded = value ?? (_ => { });
+    }
+
     /// <summary>Runs one frame on this input, lasting these real seconds, and gives its picture.</summary>
     public DrawList Frame(in InputSnapshot input, double seconds = FrameSeconds)
     {
