@@ -8,8 +8,10 @@ namespace Blockfall.Bench;
 /// <summary>
 /// From process start to the first frame shown in a window of 540 by 960: the game as ./run.sh builds
 /// it (compiled ahead of time, started in its loading screen), against a bare program that opens a
-/// window of the same size and presents one frame. Each run is a new process; the time stops when the
-/// process says its first frame is shown, so closing down is not counted. Needs a display.
+/// window of the same size and presents one frame. The game starts again in the data folder of its
+/// earlier runs (a returning player, whose last run noted what it compiled), and for the first time in
+/// a new one. Each run is a new process; the time stops when the process says its first frame is shown,
+/// so closing down is not counted. Needs a display.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 20)]
 public class StartupBenchmark
@@ -18,6 +20,7 @@ public class StartupBenchmark
 
     string root = "";
     string folder = "";
+    string firstStartFolder = "";
     Process? running;
 
     [GlobalSetup]
@@ -45,6 +48,13 @@ public class StartupBenchmark
     public void Game() =>
         StartAndWait(Path.Combine(root, "out", "game", "Blockfall.dll"), "--frames", "1", "--startup-timing", "--data-dir", folder);
 
+    [IterationSetup(Target = nameof(GameFirstStart))]
+    public void NewDataFolder() => firstStartFolder = Path.Combine(folder + "-first", Guid.NewGuid().ToString("N"));
+
+    [Benchmark(Description = "The game's first start, in a new data folder")]
+    public void GameFirstStart() =>
+        StartAndWait(Path.Combine(root, "out", "game", "Blockfall.dll"), "--frames", "1", "--startup-timing", "--data-dir", firstStartFolder);
+
     void StartAndWait(string dll, params string[] arguments)
     {
         if (!File.Exists(dll)) throw new InvalidOperationException($"Not built: {dll}");
@@ -67,6 +77,7 @@ public class StartupBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        foreach (var made in (string[])[folder, folder + "-first"])
+            if (Directory.Exists(made)) Directory.Delete(made, recursive: true);
     }
 }

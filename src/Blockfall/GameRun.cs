@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine;
 using Engine.Desktop;
 using Velk;
@@ -17,14 +18,18 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
     readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
+    readonly DesktopOptions window = new() { FontPath = FontPath, Title = BlockfallGame.Identity.ProductName };
     volatile bool interrupted;
 
-    /// <summary>A boot that got as far as it could: the host, the sound device, the first frame and its sprites, or the exit code it ended with.</summary>
-    sealed record Booted(GameHost? Host, IAudioOutput? Speakers, DrawList? FirstFrame, DecodedSprites? Sprites, int? Failure);
+    /// <summary>A boot that got as far as it could: the host, the sound device, the first frame, its sprites and fonts, or the exit code it ended with.</summary>
+    sealed record Booted(GameHost? Host, IAudioOutput? Speakers, DrawList? FirstFrame, DecodedSprites? Sprites, PreparedFonts? Fonts, int? Failure);
 
     public int Run()
     {
-        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        StartupProfile.Begin(options.DataFolder);
+        // Held until the window is open, so the display is not left without a client meanwhile.
+        DisplayConnection? display = null;
+        if (!options.Headless && (display = DisplayCheck.Connect(out var noDisplay)) == null)
         {
             error.WriteLine(noDisplay);
             return Launcher.Failure;
@@ -32,11 +37,12 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         Console.CancelKeyPress += Interrupt;
         try
         {
-            return options.Headless ? RunHeadless() : RunWindowed();
+            return options.Headless ? RunHeadless() : RunWindowed(display!);
         }
         finally
         {
             Console.CancelKeyPress -= Interrupt;
+            display?.Dispose();
         }
     }
 
@@ -52,17 +58,29 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
-    int RunWindowed()
+    int RunWindowed(DisplayConnection display)
     {
         if (DesktopBackend.LoadLibrary() is { } noLibrary)
         {
             error.WriteLine(noLibrary);
             return Launcher.Failure;
         }
-        // Opening the window and booting the game each take a while and need nothing of each other.
-        var booting = Task.Run(BootForWindow);
-        var backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = FontPath, Title = game.Product.ProductName }, out var problem);
-        var booted = booting.GetAwaiter().GetResult();
+        // Opening the window and booting the game each take a while and need nothing of each other. The boot
+        // has a thread of its own: waking the thread pool first would hold the window up by milliseconds.
+        Booted? finished = null;
+        ExceptionDispatchInfo? bootFailed = null;
+        var boot = new Thread(() =>
+        {
+            try { finished = BootForWindow(); }
+            catch (Exception e) { bootFailed = ExceptionDispatchInfo.Capture(e); }
+        }) { Name = "Boot" };
+        boot.Start();
+        var backend = DesktopBackend.TryOpen(window, out var problem);
+        display.Dispose();
+        startup.Mark("window open (main thread)");
+        boot.Join();
+        bootFailed?.Throw();
+        var booted = finished!;
         startup.Mark("window open and game booted");
         try
         {
@@ -72,41 +90,61 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
                 return Launcher.Failure;
             }
             if (booted.Failure is { } failure) return failure;
-            return Play(backend, booted.Host!, booted.FirstFrame!, booted.Sprites!);
+            return Play(backend, booted.Host!, booted.FirstFrame!, booted.Sprites!, booted.Fonts!);
         }
         finally
         {
             // The sound device closes before the window, the window before the run ends.
             booted.Sprites?.Dispose();
+            booted.Fonts?.Dispose();
             (booted.Speakers as IDisposable)?.Dispose();
             backend?.Dispose();
             booted.Host?.Dispose();
         }
     }
 
-    /// <summary>On the boot thread: the run, its speakers, its first scene and first frame, and that frame's sprites decoded.</summary>
+    /// <summary>
+    /// On the boot thread: the run, its speakers, its first scene and first frame, that frame's sprites
+    /// decoded (each begun as the game loaded it) and the font rendered at the sizes its text is shown.
+    /// </summary>
     Booted BootForWindow()
     {
-        if (MakeHost(out var host) is { } noHost) return new Booted(null, null, null, null, noHost);
+        if (MakeHost(out var host) is { } noHost) return new Booted(null, null, null, null, null, noHost);
         startup.Mark("fresh run begun, game installed (boot thread)");
         var speakers = DesktopAudio.Open();
         host.UsePlatform(speakers, UrlOpener.Open);
-        if (Boot(host) is { } failure) return new Booted(host, speakers, null, null, failure);
-        startup.Mark("first scene built (boot thread)");
-        // The first frame's input is empty: the window has not been shown to take any.
-        var first = host.Frame(Scripted(1, default));
-        var sprites = DecodedSprites.Of(first);
-        startup.Mark("first frame run, its sprites decoded (boot thread)");
-        return new Booted(host, speakers, first, sprites, null);
+        var sprites = new DecodedSprites();
+        host.SpriteLoaded = sprites.Begin;
+        try
+        {
+            if (Boot(host) is { } failure) return new Booted(host, speakers, null, sprites, null, failure);
+            startup.Mark("first scene built (boot thread)");
+            // The first frame's input is empty: the window has not been shown to take any.
+            var first = host.Frame(Scripted(1, default));
+            sprites.Finish(first);
+            var fonts = PreparedFonts.For(first, window);
+            startup.Mark("first frame run, its sprites decoded, its fonts rendered (boot thread)");
+            return new Booted(host, speakers, first, sprites, fonts, null);
+        }
+        finally
+        {
+            host.SpriteLoaded = null;
+        }
     }
 
-    int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites)
+    int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites, PreparedFonts fonts)
     {
         backend.TakeUp(sprites);
+        backend.TakeUp(fonts);
         var fixedClock = options.Input != null || options.Screenshot != null;
-        // A player's run counts the daily offer's hours by the system's date; the host's own date, which
-        // moves only with its frames, stays for runs on its fixed clock.
-        if (!fixedClock) WallClock.Use(TimeProvider.System);
+        // A player's run counts the daily offer's hours by the system's date, and no frame of it waits for
+        // background work; the host's own date, which moves only with its frames, and its frames that wait
+        // for the work begun before them, stay for runs on its fixed clock.
+        if (!fixedClock)
+        {
+            WallClock.Use(TimeProvider.System);
+            BackgroundWork.WaitEachFrame = false;
+        }
         var frameRate = 0;
         var drawn = firstFrame;
         for (var frame = 1; ; frame++)

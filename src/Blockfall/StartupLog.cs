@@ -29,7 +29,9 @@ public sealed class StartupLog(TextWriter? output)
         lock (gate)
         {
             var now = Now;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {now,7:F1} ms  (+{now - last,6:F1})  {step}"));
+            var jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {now,7:F1} ms  (+{now - last,6:F1})  {step}  [jit {jitted} methods, {jitMs:F1} ms]"));
             last = now;
         }
     }

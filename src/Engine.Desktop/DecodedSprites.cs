@@ -3,35 +3,45 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The pictures of a frame's sprites, read and decoded from their files on any thread (decoding a large
-/// PNG takes longer than anything else the first frame does), for the window to make textures of on
-/// its own thread. What the window does not take up is freed with this.
+/// Sprite pictures read and decoded from their files on workers, for the window to make textures of on
+/// its own thread. Decoding a large PNG takes longer than anything else the first frame does, so each
+/// picture is begun the moment the game loads its sprite, while the rest of the boot goes on; the
+/// window takes a picture up the first time it draws the sprite. What it never takes is freed with this.
 /// </summary>
 public sealed class DecodedSprites : IDisposable
 {
-    readonly Dictionary<string, Raylib_cs.Image> images = [];
+    readonly Dictionary<string, Task<Raylib_cs.Image>> decoding = [];
 
-    /// <summary>Decodes every sprite picture the frame draws.</summary>
-    public static DecodedSprites Of(DrawList frame)
+    /// <summary>Begins decoding the sprite's picture on a worker, unless it is begun already.</summary>
+    public void Begin(Sprite sprite)
     {
-        var decoded = new DecodedSprites();
-        foreach (ref readonly var item in frame.Items)
-        {
-            if (item.kind != DrawKind.Sprite || item.sprite is not { } sprite || decoded.images.ContainsKey(sprite.texturePath)) continue;
-            var image = Raylib.LoadImage(Resources.FullPath(sprite.texturePath));
-            if (Raylib.IsImageValid(image)) decoded.images[sprite.texturePath] = image;
-        }
-        return decoded;
+        if (decoding.ContainsKey(sprite.texturePath)) return;
+        var file = Resources.FullPath(sprite.texturePath);
+        decoding[sprite.texturePath] = Task.Run(() => Raylib.LoadImage(file));
     }
 
-    internal IEnumerable<string> Paths => images.Keys;
+    /// <summary>Begins the pictures of every sprite the frame draws, then waits until all begun are decoded.</summary>
+    public void Finish(DrawList frame)
+    {
+        foreach (ref readonly var item in frame.Items)
+            if (item.kind == DrawKind.Sprite && item.sprite is { } sprite) Begin(sprite);
+        Task.WaitAll([.. decoding.Values]);
+    }
 
-    /// <summary>Hands over a decoded picture; the taker frees it.</summary>
-    internal bool TryTake(string texturePath, out Raylib_cs.Image image) => images.Remove(texturePath, out image);
+    /// <summary>Hands over a decoded picture (waiting for it if need be); the taker frees it. False when none was begun or the file could not be decoded.</summary>
+    internal bool TryTake(string texturePath, out Raylib_cs.Image image)
+    {
+        image = default;
+        if (!decoding.Remove(texturePath, out var decoded)) return false;
+        image = decoded.Result;
+        if (Raylib.IsImageValid(image)) return true;
+        Raylib.UnloadImage(image);
+        return false;
+    }
 
     public void Dispose()
     {
-        foreach (var image in images.Values) Raylib.UnloadImage(image);
-        images.Clear();
+        foreach (var decoded in decoding.Values) Raylib.UnloadImage(decoded.Result);
+        decoding.Clear();
     }
 }

@@ -20,10 +20,14 @@ public sealed class DesktopBackend : IDisposable
     DrawList? shown;
     bool closed;
 
-    DesktopBackend(DesktopOptions options) =>
-        painter = new DrawListPainter(textures, TextPainter.Load(options.FontPath));
+    DesktopBackend(DesktopOptions options)
+    {
+        text = TextPainter.Load(options.FontPath);
+        painter = new DrawListPainter(textures, text);
+    }
 
     readonly TextureCache textures = new();
+    readonly TextPainter text;
 
     /// <summary>
     /// Loads the window library and takes over its messages; gives the reason when it cannot be loaded
@@ -50,7 +54,9 @@ public sealed class DesktopBackend : IDisposable
     /// </summary>
     public static DesktopBackend? TryOpen(DesktopOptions options, out string problem)
     {
-        problem = DisplayCheck.Problem() ?? LoadLibrary() ?? "";
+        // The check's connection stays open until the window has its own (see DisplayCheck.Connect).
+        using var display = DisplayCheck.Connect(out var noDisplay);
+        problem = noDisplay ?? LoadLibrary() ?? "";
         if (problem.Length > 0) return null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         WindowLibraryLog.Opening = options.Title;
@@ -112,8 +118,11 @@ public sealed class DesktopBackend : IDisposable
         return snapshot;
     }
 
-    /// <summary>Makes textures of sprites decoded ahead (the first frame's, decoded while the window opened).</summary>
+    /// <summary>Makes textures of sprites decoded ahead (the boot's, decoded while the window opened) as they are first drawn.</summary>
     public void TakeUp(DecodedSprites decoded) => textures.TakeUp(decoded);
+
+    /// <summary>Makes fonts of the renderings made ahead (the first frame's sizes, rendered while the window opened) as text of their sizes is first drawn.</summary>
+    public void TakeUp(PreparedFonts prepared) => text.TakeUp(prepared);
 
     /// <summary>Draws the frame's list into the window, at the window's resolution, and shows it.</summary>
     public void Present(DrawList list)

@@ -9,7 +9,7 @@ namespace Engine.Desktop;
 /// half again the one below, each the first time text of its size is shown; a label is drawn from the
 /// smallest rendering at least as large as it is shown, so it is never enlarged and never reduced by
 /// more than a third: small labels stay crisp, full screen stays sharp, and the first frame renders only
-/// the sizes it shows. Lines are measured and placed one by one on whole window pixels; each goes to the
+/// the sizes it shows (rendered ahead, while the window opens, when the boot has made them). Lines are measured and placed one by one on whole window pixels; each goes to the
 /// library as UTF-8 from a reused buffer, so drawing text makes no garbage.
 /// </summary>
 internal sealed unsafe class TextPainter : IDisposable
@@ -22,6 +22,7 @@ internal sealed unsafe class TextPainter : IDisposable
 
     readonly string fontPath;
     readonly Font?[] renderings = new Font?[RenderSizes.Length];
+    PreparedFonts? ahead;
     bool missing;
     byte[] utf8 = new byte[256];
 
@@ -29,6 +30,9 @@ internal sealed unsafe class TextPainter : IDisposable
 
     /// <summary>A painter for the font file (relative to the resources folder); it is read when text is first shown.</summary>
     internal static TextPainter Load(string fontPath) => new(fontPath);
+
+    /// <summary>Uses the renderings made ahead for the sizes they were made for, when text of those sizes is first shown.</summary>
+    internal void TakeUp(PreparedFonts prepared) => ahead = prepared;
 
     /// <summary>The index of the rendering a size of text is drawn from.</summary>
     internal static int RenderingFor(float shownSize)
@@ -44,22 +48,21 @@ internal sealed unsafe class TextPainter : IDisposable
         if (missing) return Raylib.GetFontDefault();
         var index = RenderingFor(shownSize);
         if (renderings[index] is { } rendered) return rendered;
-        var codepoints = Codepoints();
-        var file = Resources.FullPath(fontPath);
-        var loaded = File.Exists(file) ? Raylib.LoadFontEx(file, RenderSizes[index], codepoints, codepoints.Length) : Raylib.GetFontDefault();
-        // A file that fails to load silently yields the default font; only its texture gives it away.
-        if (loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        using var atlas = ahead?.Take(index) ?? GlyphAtlas.Render(Resources.FullPath(fontPath), RenderSizes[index], Codepoints());
+        if (atlas == null)
         {
             Log.Warning($"Font could not be loaded: {fontPath}; text is drawn in the plain built-in font");
             missing = true;
-            return loaded;
+            return Raylib.GetFontDefault();
         }
+        var loaded = atlas.ToFont();
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         renderings[index] = loaded;
         return loaded;
     }
 
-    static int[] Codepoints()
+    /// <summary>The characters every rendering holds.</summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);

@@ -10,13 +10,14 @@ namespace Engine.Desktop;
 internal sealed class TextureCache : IDisposable
 {
     readonly Dictionary<string, Texture2D> textures = [];
+    DecodedSprites? ahead;
 
     /// <summary>The sprite's texture, or false when it could not be loaded.</summary>
     internal bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (!textures.TryGetValue(sprite.texturePath, out texture))
         {
-            texture = Raylib.LoadTexture(Resources.FullPath(sprite.texturePath));
+            texture = ahead != null && ahead.TryTake(sprite.texturePath, out var image) ? FromImage(image) : Raylib.LoadTexture(Resources.FullPath(sprite.texturePath));
             if (Raylib.IsTextureValid(texture)) Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             else Log.Warning($"Sprite texture could not be loaded: {sprite.texturePath}");
             textures[sprite.texturePath] = texture;
@@ -24,18 +25,14 @@ internal sealed class TextureCache : IDisposable
         return texture.Id != 0;
     }
 
-    /// <summary>Makes textures of the sprites decoded ahead; a file that failed there is tried again when drawn.</summary>
-    internal void TakeUp(DecodedSprites decoded)
+    /// <summary>Takes textures from pictures decoded ahead, when they are first drawn; a file that failed there is loaded again as usual.</summary>
+    internal void TakeUp(DecodedSprites decoded) => ahead = decoded;
+
+    static Texture2D FromImage(Raylib_cs.Image image)
     {
-        foreach (var path in decoded.Paths.ToList())
-        {
-            if (textures.ContainsKey(path) || !decoded.TryTake(path, out var image)) continue;
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            if (!Raylib.IsTextureValid(texture)) continue;
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            textures[path] = texture;
-        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
     }
 
     public void Dispose()

@@ -34,7 +34,10 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var solve = new Command("solve", "Solve one level file and show a shortest solution with its hint arrows.") { levelFile };
         solve.SetAction(parse => commands.Solve(parse.GetValue(levelFile)!));
 
-        var root = new RootCommand("LevelLab: the board model, solver, generator and verifier of Blockfall's levels.") { generate, verify, report, solve };
+        var outlook = new Command("outlook", "Time the game's background proof on boards of every level: its start, a stray first move, halfway along its solution and a stray move from there.") { levelsFolder, seed };
+        outlook.SetAction(parse => commands.Outlook(parse.GetValue(levelsFolder), parse.GetValue(seed)));
+
+        var root = new RootCommand("LevelLab: the board model, solver, generator and verifier of Blockfall's levels.") { generate, verify, report, solve, outlook };
         return root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
@@ -79,6 +82,38 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var failed = proofs.Where(p => !p.Proved).ToList();
         return failed.Count == 0 ? 0 : Fail("levels that failed their proof: " + string.Join(", ", failed.Select(p => p.Name)));
     }
+
+    int Outlook(string? levels, int seed)
+    {
+        var proofs = new LevelSetVerifier(levels ?? RepositoryFolders.BuiltStages, gameOwnLevels: levels == null).ProveAll();
+        var timings = new List<OutlookTimes.Timing>();
+        foreach (var t in OutlookTimes.Measure(proofs, seed))
+        {
+            timings.Add(t);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{t.Name,-6} {t.Kind,-12} {Verdict(t.CanWin),-8} {t.States,9} boards  {t.Time.TotalMilliseconds,9:0.0} ms  ({Ratio(t.Time, t.Baseline):0.00}x its level's start)"));
+        }
+        output.WriteLine();
+        Summary(timings.GroupBy(t => t.Stage).Append(timings.GroupBy(_ => 0).Single()), "stage");
+        Summary(timings.GroupBy(t => t.Kind), "board");
+        return 0;
+    }
+
+    void Summary<TKey>(IEnumerable<IGrouping<TKey, OutlookTimes.Timing>> groups, string heading)
+    {
+        output.WriteLine();
+        output.WriteLine($"{heading,-12} boards  won  lost  unknown   median ms   worst ms   median ratio to the start's proof");
+        foreach (var stage in groups)
+        {
+            var ms = stage.Select(t => t.Time.TotalMilliseconds).Order().ToList();
+            var ratios = stage.Select(t => Ratio(t.Time, t.Baseline)).Order().ToList();
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{(stage.Key is 0 ? "all" : Convert.ToString(stage.Key, CultureInfo.InvariantCulture)),-12} {ms.Count,6} {stage.Count(t => t.CanWin == true),4} {stage.Count(t => t.CanWin == false),5} {stage.Count(t => t.CanWin == null),8} {ms[ms.Count / 2],11:0.00} {ms[^1],10:0.0}   {ratios[ratios.Count / 2]:0.00}"));
+        }
+    }
+
+    static string Verdict(bool? canWin) => canWin switch { true => "winnable", false => "lost", null => "unknown" };
+    static double Ratio(TimeSpan time, TimeSpan baseline) => time.Ticks / (double)Math.Max(baseline.Ticks, 1);
 
     int Solve(string path)
     {

@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "game-host-" + Guid.NewGuid().ToString("N"));
         foreach (var a in game.Assemblies) FreshRun.Register(a);
         FreshRun.Begin(DataFolder);
+        BackgroundWork.WaitEachFrame = true;
         Application.Identify(game.Product);
         Log.echoToStandardError = false;
         Audio = new RecordingAudio();
@@ -74,6 +75,12 @@ public sealed class GameHost : IDisposable
     {
         Platform.audio = speakers;
         Platform.openAddress = openAddress;
+    }
+
+    /// <summary>Told of each sprite the first time the game loads it (a window begins decoding its picture); null for no one.</summary>
+    public Action<Sprite>? SpriteLoaded
+    {
+        set => Platform.spriteLoaded = value ?? (_ => { });
     }
 
     /// <summary>Runs one frame on this input, lasting these real seconds, and gives its picture.</summary>

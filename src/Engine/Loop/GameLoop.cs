@@ -4,7 +4,8 @@ namespace Engine;
 /// The frame loop. One frame, in this order (tests rely on it):
 /// <list type="number">
 /// <item>Input is read: pointer edges, keys, focus and pause changes, the window's full-screen request.</item>
-/// <item>Work posted to the main thread runs.</item>
+/// <item>Work posted to the main thread runs (on a fixed clock, after the background work begun in
+/// earlier frames has finished and posted its answers).</item>
 /// <item>A pending scene change is carried out: the old scene is destroyed, the new one built, then
 /// creation and enabling run for its objects in build order.</item>
 /// <item>First-frame callbacks of behaviours that have not started yet.</item>
@@ -58,6 +59,7 @@ public static class GameLoop
         if (input.pauseChanged is { } paused) Application.SetPaused(paused);
 
         // 2. Posted work.
+        BackgroundWork.AwaitBegun();
         MainThread.RunPosted();
 
         // 3. Scene change.

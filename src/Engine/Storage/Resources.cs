@@ -48,7 +48,9 @@ public static class Resources
         Load(path, [".png"], variant: pixelsPerUnit.ToString(System.Globalization.CultureInfo.InvariantCulture), read: file =>
         {
             var size = MediaHeaders.PngSize(file) ?? throw new InvalidDataException("not a PNG file");
-            return new Sprite(Relative(file), size.width, size.height, pixelsPerUnit, SliceBorder(Path.GetFileName(file)));
+            var sprite = new Sprite(Relative(file), size.width, size.height, pixelsPerUnit, SliceBorder(Path.GetFileName(file)));
+            Platform.spriteLoaded(sprite);
+            return sprite;
         });
 
     public static AudioClip? LoadAudio(string path) =>

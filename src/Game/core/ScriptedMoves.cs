@@ -27,6 +27,5 @@ public static class ScriptedMoves
     public static void Settle(GameHost host, scoreManager score) => host.StepUntil(() => AtRest(score), SettleFrames);
 
     /// <summary>The level is won, or no resolution runs and no swap is animating.</summary>
-    public static bool AtRest(scoreManager score) =>
-        score.LevelEnded || (!score.calculating && score.GetComponent<touchControls>() is not { isSwapping: true });
+    public static bool AtRest(scoreManager score) => score.LevelEnded || score.Resting;
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine;
+using Puzzle;
+using Puzzle.Model;
 
 /// <summary>
-/// The level controller: spends a hint (restarting the level with it in force), places the hint arrows
-/// for the first three swaps of a solution while a hint is in force, and does the move-counter side of
-/// an undo.
+/// The level controller: spends a hint (restarting the level with it in force), points the hint arrows
+/// at a move that still wins while a hint is in force (the move comes from the board's outlook, which
+/// starts from the level file's hints), and does the move-counter side of an undo.
 /// </summary>
 public sealed class levelManager : Behaviour
 {
@@ -25,8 +27,8 @@ public sealed class levelManager : Behaviour
     {
         touchScript = GetComponent<touchControls>();
         scoreScript = GetComponent<scoreManager>();
-        if (hintOrientation == 1 && hintArrows != null) hintArrows.transform.localEulerAngles = hintVerticalRotation;
-        MoveHint(PlayerData.hintActive ? "onscreen" : "offscreen");
+        // The arrows wait until the board's outlook has proved a move.
+        hintArrows?.SetActive(false);
         GameEvents.OnUndo += UndoMove;
         GameEvents.OnHintUse += ShowHint;
         GameEvents.OnLevelComplete += EndLevel;
@@ -39,30 +41,37 @@ public sealed class levelManager : Behaviour
         GameEvents.OnLevelComplete -= EndLevel;
     }
 
-    protected override void OnFrame()
+    /// <summary>
+    /// The moves the level file's hint records show, played in turn from the starting board; they stop
+    /// at a record that is missing or shows no move.
+    /// </summary>
+    public List<Move> FileHints(Board start)
     {
-        if (!Input.GetPointerUp() || touchScript == null || !touchScript.swapped || !PlayerData.hintActive) return;
-        if (touchScript.currentMoves == 1) MoveHint("hint2");
-        else if (touchScript.currentMoves == 2) MoveHint("hint3");
+        var moves = new List<Move>();
+        var board = start.Clone();
+        foreach (var (location, orientation) in new[] { (hintLocation, hintOrientation), (hintLocation2, hintOrientation2), (hintLocation3, hintOrientation3) })
+        {
+            if (orientation < 0 || board.IsEmpty) break;
+            if (HintArrows.MoveShown(new HintRecord(new Vector2(location.X, location.Y), orientation), board) is not { } move || !MoveRules.IsMove(board, move)) break;
+            moves.Add(move);
+            MoveRules.Play(board, move);
+        }
+        return moves;
     }
 
-    /// <summary>Puts the arrows at one of "offscreen", "onscreen", "hint2", "hint3"; it never shows them.</summary>
-    public void MoveHint(string place)
+    /// <summary>Points the arrows at a move, between its two cells, while a hint is in force; hides them for none.</summary>
+    public void PointArrowsAt(Move? move)
     {
         if (hintArrows == null) return;
-        switch (place)
+        if (move is not { } shown || !PlayerData.hintActive)
         {
-            case "offscreen": hintArrows.SetActive(false); break;
-            case "onscreen": Place(hintLocation, hintOrientation); break;
-            case "hint2": Place(hintLocation2, hintOrientation2); break;
-            case "hint3": Place(hintLocation3, hintOrientation3); break;
+            hintArrows.SetActive(false);
+            return;
         }
-    }
-
-    void Place(Vector3 location, int orientation)
-    {
-        hintArrows!.transform.position = location;
-        hintArrows.transform.localEulerAngles = orientation == 1 ? hintVerticalRotation : hintHorizontalRot;
+        var place = HintArrows.For(shown);
+        hintArrows.transform.position = new Vector3(place.location.X, place.location.Y, 0);
+        hintArrows.transform.localEulerAngles = shown.IsVertical ? hintVerticalRotation : hintHorizontalRot;
+        hintArrows.SetActive(true);
     }
 
     /// <summary>Spends one of the player's hints, unless one is in force already or none is owned, and restarts the level with it.</summary>
@@ -79,19 +88,6 @@ public sealed class levelManager : Behaviour
         if (scoreScript == null || touchScript == null || !scoreScript.UndoAccepted(ref undoRequestsSeen)) return;
         touchScript.currentMoves--;
         GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
-        PlaceHintFor(touchScript.currentMoves);
-    }
-
-    /// <summary>While a hint is in force, puts the arrows on the swap that follows this many moves (the first three only).</summary>
-    public void PlaceHintFor(int moves)
-    {
-        if (!PlayerData.hintActive) return;
-        switch (moves)
-        {
-            case 0: MoveHint("onscreen"); break;
-            case 1: MoveHint("hint2"); break;
-            case 2: MoveHint("hint3"); break;
-        }
     }
 
     void EndLevel()

@@ -8,6 +8,10 @@ public sealed partial class scoreManager
     int undoRequestsSeen;
     int decidedRequest;
     bool decision;
+    int restCount;
+
+    /// <summary>How many times the board has been set down at rest: when it was built, after every move and every undo.</summary>
+    public int RestCount => restCount;
     BoardGlide? glide;
 
     BoardGlide Glide => glide ??= GetComponent<BoardGlide>()!;
@@ -26,6 +30,7 @@ public sealed partial class scoreManager
         slot.Clear();
         foreach (var block in allBlocksList) slot.Add(block.transform.position);
         SetUndoBlocks(overwriting);
+        restCount++;
     }
 
     /// <summary>
@@ -96,6 +101,7 @@ public sealed partial class scoreManager
             Glide.Glide(allBlocksList, UndoSlot(moveCounter), OffScreen, () => calculating = false);
         }
         ReAddBlocks();
+        restCount++;
     }
 
     /// <summary>
@@ -113,7 +119,6 @@ public sealed partial class scoreManager
         undoCount = undosBefore;
         touchScript.currentMoves = Math.Min(touchScript.currentMoves, Math.Max(moveCounter, 0));
         GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
-        GetComponent<levelManager>()?.PlaceHintFor(touchScript.currentMoves);
     }
 
     void ReAddBlocks()

@@ -71,6 +71,9 @@ public sealed partial class scoreManager : Behaviour
 
     public bool LevelEnded => levelEnded;
 
+    /// <summary>No resolution runs and no committed swap still animates: the board stands as the player sees it.</summary>
+    public bool Resting => !calculating && touchScript is not { isSwapping: true };
+
     /// <summary>Whether blocks are falling into gaps now.</summary>
     public bool BlocksFalling => blocksToMove.Count > 0;
 

@@ -42,11 +42,12 @@ public static class LevelScene
         score.boxDestroyPFX = bursts;
         score.levelCompletePFX = complete;
         board.AddComponent<levelManager>().hintArrows = arrows;
+        var outlook = board.AddComponent<BoardOutlook>();
 
         var tutorial = new SceneObject("Tutorial");
         tutorial.AddComponent<SpawnFirstLevelTutorialAnimation>().tutorialAnimation = TutorialTemplate();
 
-        Hud(board.GetComponent<levelBuilder>()!);
+        outlook.notice = Hud(board.GetComponent<levelBuilder>()!);
         AudioPlayers.Build();
         AdServices.Build();
         LevelEndScreens.Build(Ui.Layer("Level End", 5));
@@ -81,8 +82,11 @@ public static class LevelScene
         obj.AddComponent<TutorialHand>();
     });
 
-    /// <summary>The level's screen layer: level and moves at the top, the stars, the buttons, the tutorial's words, a message for a broken level.</summary>
-    static void Hud(levelBuilder builder)
+    /// <summary>
+    /// The level's screen layer: level and moves at the top, the stars, the buttons, the tutorial's words, a
+    /// message for a broken level, and the notice for a board that can no longer be cleared.
+    /// </summary>
+    static UnwinnableNotice Hud(levelBuilder builder)
     {
         var hud = Ui.Layer("Level HUD", 0);
 
@@ -105,18 +109,37 @@ public static class LevelScene
         restart.WithFeedback();
         SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -305), 140);
 
+        // Drawn under the undo button: the glow with which the notice of a lost board points at it.
+        var undoGlow = Ui.Picture(Ui.Box(hud, "Undo Glow", Ui.BottomLeft, new Vector2(25, Ui.BannerStrip - 43), new Vector2(300, 300)), "particle", Color.FromBytes(255, 236, 170));
         var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, Ui.BannerStrip + 22), 170, Ui.Gold);
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
         undo.WithFeedback();
         HintButton(hud);
 
-        var tip = Ui.Box(hud, "Tutorial Tip", Ui.Top, new Vector2(0, -455), new Vector2(1000, 110));
+        // In the gap between the board and the undo and hint buttons, so a tip covers no block.
+        var tip = Ui.Box(hud, "Tutorial Tip", Ui.Top, new Vector2(0, -1457), new Vector2(800, 96));
         var tips = tip.AddComponent<TutorialTips>();
         tips.note = new FadingNote(Ui.Picture(tip, "button", Ui.Gold, sliced: true), Ui.Text(Ui.Fill(tip, "Words"), "", 44, Ui.DarkInk));
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
         message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;
+        return Notice(hud, undoGlow);
+    }
+
+    /// <summary>
+    /// Between the restart and settings buttons, over no block: the notice that the level can no longer be
+    /// won, pointing with a glow at the undo button.
+    /// </summary>
+    static UnwinnableNotice Notice(SceneObject hud, Image undoGlow)
+    {
+        var box = Ui.Box(hud, "Unwinnable Notice", Ui.Top, new Vector2(82, -305), new Vector2(510, 170));
+        Ui.Picture(box, "panel", Color.FromBytes(255, 240, 236, 240), sliced: true);
+        var words = Ui.Text(Ui.Fill(box, "Words"), "", 36, Ui.DarkInk);
+        var notice = box.AddComponent<UnwinnableNotice>();
+        notice.message = words;
+        notice.wayBack = undoGlow;
+        return notice;
     }
 
     /// <summary>The hint button: its state as its caption and the hints owned in a badge on its corner.</summary>

@@ -49,6 +49,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Error);
         var log = File.ReadAllText(Path.Combine(folder, "Velk", "Blockfall", "Player.log"));
         Assert.Contains("starts in scene 'demo'", log);
+        // The methods the run compiled, for the next start to compile ahead.
+        Assert.True(File.Exists(Path.Combine(folder, "Velk", "Blockfall", "startup.jitprofile")));
     }
 
     [Fact]

@@ -109,10 +109,11 @@ public sealed class DemoWindowTests : IDisposable
             environment: new Dictionary<string, string?> { ["DISPLAY"] = null }, underVirtualScreen: true,
             screenArguments: "-extension GLX -screen 0 1280x1024x24");
 
-        // The game boots while the window opens, so its usual start lines may come first; the window's is the last.
+        // The game boots on a thread of its own while the window opens, so its usual start lines may come
+        // before or after the window's one line.
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal("Blockfall cannot open its window: GLX: GLX extension not found",
-            run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1]);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("Blockfall cannot open its window: GLX: GLX extension not found", Assert.Single(lines, l => l.Contains("cannot open its window", StringComparison.Ordinal)));
         Assert.DoesNotContain("GLFW", run.Error);
         Assert.DoesNotContain("   at ", run.Error);
     }

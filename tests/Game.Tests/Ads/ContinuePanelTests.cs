@@ -111,10 +111,14 @@ public class ContinuePanelTests
         Assert.Equal(shown, label!.text);
     }
 
+    static GameFixture LostLevel(params string[] network) => LostLevel(hintActive: false, network);
+
     /// <summary>Level 1-1 lost by its only move, once the out-of-moves sheet has risen with the offer in it.</summary>
-    static GameFixture LostLevel(params string[] network)
+    static GameFixture LostLevel(bool hintActive, params string[] network)
     {
-        var game = new GameFixture(levels: [(1, 1, oneMove)]).WithAdNetwork(network).Start("level1");
+        var game = new GameFixture(levels: [(1, 1, oneMove)]).WithAdNetwork(network);
+        PlayerData.hintActive = hintActive;
+        game.Start("level1");
         game.Host.StepUntil(() => IronSourceManager.isV4VCReady, maxFrames: 200);
         game.Move(7, 1, 0, 1);
         game.Host.StepSeconds(1);
@@ -148,6 +152,21 @@ public class ContinuePanelTests
         Assert.True(game.Score.LevelEnded);
         Assert.Equal(3, PlayerData.instance.GetLevelScore(1, 1).stars);
         Assert.Equal(["Opened", "Opened", "Video Started", "Continue Granted", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void After_a_granted_continue_a_hint_in_force_points_again_at_the_move_that_wins()
+    {
+        using var game = LostLevel(hintActive: true, "videoSeconds=2");
+        Assert.False(game.Arrows.activeSelf);
+        game.Press("Continue Button");
+        game.Host.StepSeconds(0.75 + 2.2);
+        game.Press("Ad Video Close");
+        game.AwaitOutlook();
+
+        Assert.True(game.Arrows.activeSelf, "no arrow after the continue");
+        BoardFixture.Near(new System.Numerics.Vector3(-0.4f, -3.5f, 0), game.Arrows.transform.position);
+        Assert.False(game.Outlook.ProvedLost);
     }
 
     [Fact]

@@ -84,17 +84,26 @@ public sealed class GameFixture : IDisposable
     {
         var before = SceneObject.FindFirst<scoreManager>();
         Host.StepUntil(() => Scene == "level1" && SceneObject.FindFirst<scoreManager>() is { } now && now != before && now.MoveCounter >= 0, maxFrames: 120);
+        AwaitOutlook();
     }
 
     public scoreManager Score => SceneObject.FindFirst<scoreManager>()!;
     public touchControls Touch => SceneObject.FindFirst<touchControls>()!;
     public levelManager Manager => SceneObject.FindFirst<levelManager>()!;
     public SceneObject Arrows => Manager.hintArrows!;
+    public BoardOutlook Outlook => SceneObject.FindFirst<BoardOutlook>()!;
 
-    /// <summary>Drags a block one cell, then waits until the board rests or the level ends.</summary>
-    public void Move(Vector3 from, Vector3 to) => ScriptedMoves.Play(Host, Score, from, to);
+    /// <summary>Drags a block one cell, then waits until the board rests (or the level ends) and its outlook has answered.</summary>
+    public void Move(Vector3 from, Vector3 to)
+    {
+        ScriptedMoves.Play(Host, Score, from, to);
+        AwaitOutlook();
+    }
 
-    public void Move(int row, int column, int dRow, int dColumn) => ScriptedMoves.Play(Host, Score, row, column, row + dRow, column + dColumn);
+    public void Move(int row, int column, int dRow, int dColumn) => Move(BoardGeometry.CellCentre(row, column), BoardGeometry.CellCentre(row + dRow, column + dColumn));
+
+    /// <summary>Steps until the board rests (an undo glides back) and has been judged (a proof answers a frame after it is asked).</summary>
+    public void AwaitOutlook() => Host.StepUntil(() => Outlook.Judged, ScriptedMoves.SettleFrames);
 
     /// <summary>Presses the level's undo button, then waits until the blocks have glided back.</summary>
     public void Undo()

@@ -3,21 +3,27 @@ using Engine;
 using Game.Tests.Puzzle;
 using Game.Tests.Support;
 using Puzzle;
+using Puzzle.Model;
+using Puzzle.Solving;
 using Velk.Scenes;
 
 namespace Game.Tests.Flow;
 
 public class HintTests
 {
-    static readonly Vector3 hint1 = new(-2.0f, -3.5f, 0), hint2 = new(0.0f, -3.1f, 0), hint3 = new(1.2f, -2.7f, 0);
+    static readonly Vector3 hint1 = new(-2.0f, -3.5f, 0), hint2 = new(-1.2f, -3.5f, 0), hint3 = new(2.0f, -3.5f, 0);
 
-    // Two blocks that never match, five moves, three hint records (the second vertical).
-    static readonly string wanderer = BoardFixture.Level(5, "1200000") + "\n-2.0\n-3.5\n0\n0.0\n-3.1\n1\n1.2\n-2.7\n0";
+    // Three blocks of one colour spread along the bottom row: four moves clear it, five are allowed; the
+    // hint records are the first three moves of a shortest solution.
+    static string Spread(int limit) => BoardFixture.Level(limit, "1001001") + "\n-2.0\n-3.5\n0\n-1.2\n-3.5\n0\n2.0\n-3.5\n0";
+
+    // Two blocks that never match, five moves.
+    static readonly string wanderer = BoardFixture.Level(5, "1200000");
 
     static string Store(int hints) => $$"""{ "hints": {{hints}} }""";
 
-    static GameFixture Level(int hints, params (int, int, string)[] extra) =>
-        new GameFixture(playerData: Store(hints), levels: [(1, 1, wanderer), .. extra]).Start("level1");
+    static GameFixture Level(int hints, string? level = null) =>
+        new GameFixture(playerData: Store(hints), levels: [(1, 1, level ?? Spread(5))]).Start("level1");
 
     static void SpendHint(GameFixture game)
     {
@@ -32,10 +38,30 @@ public class HintTests
         Assert.Equal(vertical ? 90f : 0f, game.Arrows.transform.localEulerAngles.Z);
     }
 
+    /// <summary>The move the arrows show on the board as it stands.</summary>
+    static Move ShownMove(GameFixture game)
+    {
+        Assert.True(game.Arrows.activeSelf, "the arrows are hidden");
+        var at = game.Arrows.transform.position;
+        var record = new HintRecord(new Vector2(at.X, at.Y), game.Arrows.transform.localEulerAngles.Z == 90f ? 1 : 0);
+        return HintArrows.MoveShown(record, Board(game)) ?? throw new InvalidOperationException($"the arrows at {at} stand between no block and a cell");
+    }
+
+    /// <summary>Whether a move, played from the board as it stands, leaves a board that can be cleared in the moves left after it.</summary>
+    static bool StillWins(GameFixture game, Move move)
+    {
+        var board = Board(game);
+        if (!MoveRules.IsMove(board, move)) return false;
+        MoveRules.Play(board, move);
+        return board.IsEmpty || new Solver().Solve(board, game.Touch.maxMoves - game.Touch.currentMoves - 1, countSolutions: false).Shortest != null;
+    }
+
+    static Board Board(GameFixture game) => BoardGeometry.ReadBoard(game.Score.blockList);
+
     static string HintCaption => GameFixture.Under(GameFixture.Named("Hint Button"), "Caption").GetComponent<Label>()!.text;
 
     [Fact]
-    public void A_spent_hint_restarts_the_level_with_arrows_that_follow_the_first_three_moves_and_step_back_on_undo()
+    public void A_spent_hint_restarts_the_level_with_the_files_arrows_which_follow_the_hinted_line_and_step_back_on_undo()
     {
         using var game = Level(hints: 2);
         Assert.False(game.Arrows.activeSelf);
@@ -46,23 +72,118 @@ public class HintTests
         Assert.True(PlayerData.hintActive);
         Assert.Equal(1, PlayerData.instance.hints);
         Assert.Contains("\"hints\": 1", File.ReadAllText(PlayerData.savePath));
-        Assert.Equal((0, "1200000"), (game.Touch.currentMoves, BottomRow(game)));
+        Assert.Equal((0, "1001001"), (game.Touch.currentMoves, BottomRow(game)));
         Assert.Equal("Hint Active", HintCaption);
         ArrowsAt(game, hint1, vertical: false);
 
         game.Move(7, 0, 0, 1);
-        ArrowsAt(game, hint2, vertical: true);
-        game.Move(7, 0, 0, 1);
-        ArrowsAt(game, hint3, vertical: false);
-        game.Move(7, 0, 0, 1);
+        ArrowsAt(game, hint2, vertical: false);
+        game.Move(7, 1, 0, 1);
         ArrowsAt(game, hint3, vertical: false);
 
         game.Press("Undo Button");
-        ArrowsAt(game, hint3, vertical: false);
+        game.AwaitOutlook();
+        ArrowsAt(game, hint2, vertical: false);
         game.Press("Undo Button");
-        ArrowsAt(game, hint2, vertical: true);
-        game.Press("Undo Button");
+        game.AwaitOutlook();
         ArrowsAt(game, hint1, vertical: false);
+    }
+
+    [Fact]
+    public void The_arrows_move_on_only_once_the_board_has_come_to_rest()
+    {
+        // A swap that clears a row and lets a block fall, then one step that clears the rest.
+        var level = BoardFixture.Level(2, "0000020", "1121002") + "\n-0.4\n-3.5\n0\n0.4\n-3.5\n0";
+        using var game = Level(hints: 1, level);
+        SpendHint(game);
+        ArrowsAt(game, new Vector3(-0.4f, -3.5f, 0), vertical: false);
+
+        game.Host.Drag(BoardFixture.Cell(7, 2), BoardFixture.Cell(7, 3));
+        var framesMoving = 0;
+        while (!ScriptedMoves.AtRest(game.Score))
+        {
+            Assert.False(game.Arrows.activeSelf, $"an arrow shows {framesMoving} frames into the move");
+            framesMoving++;
+            game.Host.Step();
+        }
+        Assert.True(framesMoving > 10, $"the move took only {framesMoving} frames");
+        game.AwaitOutlook();
+        Assert.Equal("0002022", BottomRow(game));
+        ArrowsAt(game, new Vector3(0.4f, -3.5f, 0), vertical: false);
+    }
+
+    [Fact]
+    public void After_a_stray_move_and_after_the_last_hinted_move_the_arrows_show_a_move_that_still_wins()
+    {
+        using var game = Level(hints: 1);
+        SpendHint(game);
+
+        game.Move(7, 3, 0, -1);
+        Assert.Equal("1010001", BottomRow(game));
+        var shown = ShownMove(game);
+        Assert.True(StillWins(game, shown), $"{shown} does not win from\n{Board(game)}");
+
+        game.Press("Undo Button");
+        game.AwaitOutlook();
+        ArrowsAt(game, hint1, vertical: false);
+        game.PlayHint(hint1, 0);
+        game.PlayHint(hint2, 0);
+        game.PlayHint(hint3, 0);
+        Assert.Equal("0011010", BottomRow(game));
+        ArrowsAt(game, new Vector3(1.2f, -3.5f, 0), vertical: false);
+        Assert.True(StillWins(game, ShownMove(game)));
+        Assert.False(game.Outlook.ProvedLost);
+    }
+
+    [Fact]
+    public void On_a_board_that_can_no_longer_be_won_no_arrow_shows_and_the_notice_says_so_until_an_undo_makes_it_winnable()
+    {
+        using var game = Level(hints: 1, Spread(4));
+        SpendHint(game);
+        var notice = SceneObject.FindFirst<UnwinnableNotice>()!;
+        Assert.False(notice.Showing);
+
+        game.Move(7, 3, 0, 1);
+        Assert.Equal("1000101", BottomRow(game));
+        Assert.True(game.Outlook.ProvedLost);
+        Assert.False(game.Arrows.activeSelf);
+        Assert.True(notice.Showing);
+        Assert.Contains("3 moves left", notice.message!.text);
+        game.Host.StepSeconds(1);
+        Assert.True(notice.message.enabled, "the notice is not drawn");
+
+        // A further move keeps the board lost; the notice counts the moves that are left.
+        game.Move(7, 0, 0, 1);
+        Assert.True(notice.Showing);
+        Assert.Contains("2 moves left", notice.message.text);
+
+        game.Press("Undo Button");
+        game.AwaitOutlook();
+        Assert.True(notice.Showing);
+        game.Press("Undo Button");
+        game.AwaitOutlook();
+        Assert.False(notice.Showing);
+        Assert.False(game.Outlook.ProvedLost);
+        ArrowsAt(game, hint1, vertical: false);
+        game.Host.StepSeconds(1);
+        Assert.False(notice.message.enabled, "the notice is still drawn");
+    }
+
+    [Fact]
+    public void Without_a_hint_the_board_is_still_judged_and_a_winnable_one_shows_neither_arrows_nor_notice()
+    {
+        using var game = Level(hints: 0, Spread(4));
+        var notice = SceneObject.FindFirst<UnwinnableNotice>()!;
+        game.Move(7, 0, 0, 1);
+        Assert.False(game.Arrows.activeSelf);
+        Assert.False(notice.Showing);
+
+        game.Move(7, 3, 0, 1);
+        Assert.True(notice.Showing);
+        Assert.False(game.Arrows.activeSelf);
+        Assert.Contains("2 moves left", notice.message!.text);
+        game.Move(7, 6, 0, -1);
+        Assert.Contains("the move left", notice.message.text);
     }
 
     [Theory]
@@ -90,8 +211,7 @@ public class HintTests
     [Fact]
     public void A_win_ends_the_hint_and_the_next_level_starts_without_arrows()
     {
-        var winnable = BoardFixture.Level(1, "1101000") + "\n-0.4\n-3.5\n0";
-        using var game = new GameFixture(playerData: Store(1), levels: [(1, 1, winnable), (1, 2, wanderer)]).Start("level1");
+        using var game = new GameFixture(playerData: Store(1), levels: [(1, 1, OneMove), (1, 2, wanderer)]).Start("level1");
         SpendHint(game);
         ArrowsAt(game, new Vector3(-0.4f, -3.5f, 0), vertical: false);
 
@@ -110,10 +230,10 @@ public class HintTests
     [Fact]
     public void A_lost_hinted_level_retried_shows_the_arrows_again_without_spending_another_hint()
     {
-        var oneMove = BoardFixture.Level(1, "1200000") + "\n-2.0\n-3.5\n0";
-        using var game = new GameFixture(playerData: Store(2), levels: [(1, 1, oneMove)]).Start("level1");
+        using var game = new GameFixture(playerData: Store(2), levels: [(1, 1, OneMove)]).Start("level1");
         SpendHint(game);
-        game.Move(7, 0, 0, 1);
+        game.Move(7, 1, 0, 1);
+        Assert.Equal(1, game.Touch.currentMoves);
         game.Host.StepSeconds(1);
 
         game.Press("Retry Button");
@@ -121,7 +241,7 @@ public class HintTests
 
         Assert.True(PlayerData.hintActive);
         Assert.Equal(1, PlayerData.instance.hints);
-        ArrowsAt(game, hint1, vertical: false);
+        ArrowsAt(game, new Vector3(-0.4f, -3.5f, 0), vertical: false);
     }
 
     [Fact]
@@ -136,6 +256,9 @@ public class HintTests
         elsewhere.Start().Host.Step();
         Assert.False(GameFixture.Named("Hint Button").GetComponent<Button>()!.interactable);
     }
+
+    // One move clears it: the block of column 3 steps left; its hint shows that move.
+    static readonly string OneMove = BoardFixture.Level(1, "1101000") + "\n-0.4\n-3.5\n0";
 
     static string BottomRow(GameFixture game) => BoardGeometry.ReadBoard(game.Score.blockList).ToLines()[BoardShape.BottomRow];
 }

@@ -92,7 +92,10 @@ public class SolverTests
         }
     }
 
-    /// <summary>Resting boards of up to six colours, with full columns and a full top row among them.</summary>
+    /// <summary>
+    /// Resting boards of up to six colours, with full columns and a full top row among them. None has a
+    /// colour of one or two blocks: such a board can never be cleared, and the bound rightly cuts its every move.
+    /// </summary>
     static readonly Gen<Board> restingBoards =
         Gen.Select(Gen.Int[1, 6], Gen.Int[0, Board.Rows].Array[Board.Columns], Gen.Int[0, 5].Array[Board.Rows * Board.Columns], (colours, heights, shades) =>
         {
@@ -101,7 +104,16 @@ public class SolverTests
                 for (var h = 0; h < heights[c]; h++)
                     board[Board.BottomRow - h, c] = 1 + shades[h * Board.Columns + c] % colours;
             return board;
-        }).Where(Resolution.IsAtRest);
+        }).Where(b => Resolution.IsAtRest(b) && NoColourShort(b));
+
+    static bool NoColourShort(Board board)
+    {
+        var counts = new int[8];
+        for (var row = 0; row < Board.Rows; row++)
+            for (var column = 0; column < Board.Columns; column++)
+                counts[board[row, column]]++;
+        return counts.Skip(1).All(n => n is 0 or >= 3);
+    }
 
     [Fact]
     public void The_packed_board_lists_and_plays_every_move_as_the_board_model_does() =>

@@ -8,7 +8,8 @@ namespace LevelLab.Verification;
 /// The real level scene of the game, run headless, playing moves the way a player drags: from the
 /// block's cell centre to the neighbouring cell centre, then waiting until the board rests or the level
 /// ends. Its board reads back as a <see cref="Board"/>, so it can be held against the model. The engine
-/// keeps its run in class-level state: one player at a time in a process.
+/// keeps its run in class-level state: one player at a time in a process. The hints and the notice of a
+/// lost board are left out.
 /// </summary>
 public sealed class LevelScenePlayer : IDisposable
 {
@@ -33,8 +34,11 @@ public sealed class LevelScenePlayer : IDisposable
         try
         {
             host.Start("level1");
-            host.Step();
             board = SceneObject.Find("Board") ?? throw new InvalidOperationException("the level scene has no board");
+            // The board's outlook proves every board it rests on, and a headless frame waits for the
+            // proof; a player of the rules does not need it.
+            board.GetComponent<BoardOutlook>()!.enabled = false;
+            host.Step();
         }
         catch
         {
