@@ -32,7 +32,7 @@ public class PlaySoakTests(ITestOutputHelper output)
 
         soak.Run(moves);
 
-        output.WriteLine($"seed {seed}: {soak.Accepted} moves accepted and {soak.Undone} undone over {soak.Actions} actions in {soak.Levels} levels");
+        output.WriteLine($"seed {seed}: {soak.Accepted} moves accepted and {soak.Undone} undone over {soak.Actions} actions in {soak.Levels} levels; {soak.LogLines} log lines");
         Assert.True(soak.Accepted >= moves);
     }
 
@@ -51,6 +51,7 @@ public class PlaySoakTests(ITestOutputHelper output)
         /// <summary>Between leaving a level and the next one's first count, which starts again from 0.</summary>
         bool levelChanging;
         bool lost;
+        int logLinesSeen;
         /// <summary>Presses made in this level: each may make one move or one undo at most.</summary>
         int presses;
         int levelAccepted, levelUndone;
@@ -76,6 +77,7 @@ public class PlaySoakTests(ITestOutputHelper output)
         public int Undone { get; private set; }
         public int Actions { get; private set; }
         public int Levels { get; private set; } = 1;
+        public int LogLines => host.LogLines.Count;
 
         static scoreManager Score => SceneObject.FindFirst<scoreManager>()!;
         static touchControls Touch => SceneObject.FindFirst<touchControls>()!;
@@ -223,7 +225,10 @@ public class PlaySoakTests(ITestOutputHelper output)
             Assert.Equal($"Moves {touch.currentMoves}/{touch.maxMoves}", SceneObject.FindFirst<DisplayCurrentMoves>()!.GetComponent<Label>()!.text);
 
             Assert.Empty(host.Failures);
-            Assert.DoesNotContain(host.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+            // Only the lines written since the last look, so a long run does not read its whole log at every rest.
+            var lines = host.LogLines;
+            for (; logLinesSeen < lines.Count; logLinesSeen++)
+                Assert.False(lines[logLinesSeen].StartsWith("Error", StringComparison.Ordinal), $"{lines[logLinesSeen]}, {where}");
         }
 
         public void Dispose() => host.Dispose();
