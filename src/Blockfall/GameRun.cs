@@ -137,13 +137,15 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         backend.TakeUp(sprites);
         backend.TakeUp(fonts);
         var fixedClock = options.Input != null || options.Screenshot != null;
-        // A player's run counts the daily offer's hours by the system's date, and no frame of it waits for
-        // background work; the host's own date, which moves only with its frames, and its frames that wait
-        // for the work begun before them, stay for runs on its fixed clock.
+        // A player's run counts the daily offer's hours by the system's date, no frame of it waits for
+        // background work, and its dice are unseeded; the host's own date, which moves only with its frames,
+        // its frames that wait for the work begun before them, and its repeatable dice stay for runs on its
+        // fixed clock.
         if (!fixedClock)
         {
             WallClock.Use(TimeProvider.System);
             BackgroundWork.WaitEachFrame = false;
+            Chance.Unseeded();
         }
         var frameRate = 0;
         var drawn = firstFrame;

@@ -44,7 +44,7 @@ public sealed class BoxDestroyPFX : Behaviour
             particleSystem.Emit(new EmitParams { position = block.transform.position, velocity = Vector3.One, startColor = color }, emitCount);
             var n = particleSystem.GetParticles(buffer, emitCount, start);
             for (var i = 0; i < n; i++)
-                buffer[i].velocity = new Vector3(Random.Shared.NextSingle() * 2 - 1, Random.Shared.NextSingle() * 2 - 1, 0) * particleSystem.inheritVelocityMultiplier;
+                buffer[i].velocity = new Vector3(Chance.Value() * 2 - 1, Chance.Value() * 2 - 1, 0) * particleSystem.inheritVelocityMultiplier;
             particleSystem.SetParticles(buffer, n, start);
             Bursts++;
         }

@@ -46,7 +46,7 @@ public sealed class LevelCompletePFX : Behaviour
             var n = particleSystem.GetParticles(buffer, emitCount, start);
             for (var i = 0; i < n; i++)
             {
-                buffer[i].startColor = colors[Random.Shared.Next(colors.Count)];
+                buffer[i].startColor = colors[Chance.Below(colors.Count)];
                 buffer[i].velocity = new Vector3(Uniform(-1, 1), Uniform(-1, 1), 0) * particleSystem.inheritVelocityMultiplier;
             }
             particleSystem.SetParticles(buffer, n, start);
@@ -55,5 +55,5 @@ public sealed class LevelCompletePFX : Behaviour
         }
     }
 
-    static float Uniform(float min, float max) => min + Random.Shared.NextSingle() * (max - min);
+    static float Uniform(float min, float max) => min + Chance.Value() * (max - min);
 }

@@ -22,5 +22,5 @@ public sealed class RandomRotationOnEnable : Behaviour
         else transform.eulerAngles = angles;
     }
 
-    static float RandomAngle() => (float)(Random.Shared.NextDouble() * 360.0);
+    static float RandomAngle() => Chance.Value() * 360f;
 }
