@@ -1,4 +1,7 @@
 using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Engine;
 
@@ -11,6 +14,12 @@ namespace Engine;
 public static class JsonLinesFile
 {
     static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>A record's text as a person reads it: quotes and non-ASCII letters are not escaped.</summary>
+    static readonly JsonSerializerOptions readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Appends one record as a line; false when it could not be written.</summary>
+    public static bool Append(string path, JsonNode record) => Append(path, [record.ToJsonString(readable)]);
 
     /// <summary>Appends the lines; false when they could not be written.</summary>
     public static bool Append(string path, IReadOnlyList<string> lines)

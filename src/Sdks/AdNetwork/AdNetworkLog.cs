@@ -1,5 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 
@@ -11,8 +9,6 @@ namespace Sdks.AdNetwork;
 /// </summary>
 public static class AdNetworkLog
 {
-    static readonly JsonSerializerOptions lineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     public static string FilePath => Path.Combine(Application.persistentDataPath, "analytics", "ad-network.jsonl");
 
     internal static void Call(string name, JsonObject? args = null) => Write("call", name, args);
@@ -23,15 +19,7 @@ public static class AdNetworkLog
     {
         var line = new JsonObject { ["frame"] = Time.frameCount, [kind] = name };
         if (args != null) line["args"] = args;
-        var text = line.ToJsonString(lineOptions);
-        try
-        {
-            JsonLinesFile.Append(FilePath, [text]);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The advert network's record could not be written: {e.Message}");
-        }
+        JsonLinesFile.Append(FilePath, line);
     }
 
     internal static JsonObject Args(AdError error) => new() { ["code"] = error.code, ["description"] = error.description };

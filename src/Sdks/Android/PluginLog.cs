@@ -1,5 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 
@@ -11,8 +9,6 @@ namespace Sdks.Android;
 /// </summary>
 public static class PluginLog
 {
-    static readonly JsonSerializerOptions lineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     public static string FilePath => Path.Combine(Application.persistentDataPath, "analytics", "plugins.jsonl");
 
     internal static void Call(string className, string method, object?[] args)
@@ -24,6 +20,6 @@ public static class PluginLog
             ["method"] = method,
             ["args"] = new JsonArray([.. args.Select(a => JsonValue.Create(a?.ToString()))]),
         };
-        JsonLinesFile.Append(FilePath, [line.ToJsonString(lineOptions)]);
+        JsonLinesFile.Append(FilePath, line);
     }
 }

@@ -42,5 +42,5 @@ public static class SocialSdk
     }
 
     static void Write(string kind, string name) =>
-        JsonLinesFile.Append(FilePath, [new JsonObject { ["frame"] = Time.frameCount, [kind] = name }.ToJsonString()]);
+        JsonLinesFile.Append(FilePath, new JsonObject { ["frame"] = Time.frameCount, [kind] = name });
 }
