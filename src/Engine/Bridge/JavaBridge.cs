@@ -15,8 +15,12 @@ public static class JavaBridge
 
     internal static IJavaClassImpl? Find(string className) => classes.GetValueOrDefault(className);
 
-    /// <summary>Handles passed as arguments reach the stand-ins as the objects they stand for.</summary>
-    internal static object?[] Unwrap(object?[] args) => Array.ConvertAll(args, a => a is JavaObject o ? o.Live : a);
+    /// <summary>
+    /// Handles passed as arguments reach the stand-ins as the objects they stand for; arguments with no
+    /// handle pass in the caller's own array, so a call made every cycle of a chain allocates nothing.
+    /// </summary>
+    internal static object?[] Unwrap(object?[] args) =>
+        Array.Exists(args, a => a is JavaObject) ? Array.ConvertAll(args, a => a is JavaObject o ? o.Live : a) : args;
 
     /// <summary>A Java object a stand-in hands back reaches the game as a handle.</summary>
     internal static object? Wrap(object? value) => value is IJavaObjectImpl o ? new JavaObject(o) : value;

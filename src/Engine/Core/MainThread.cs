@@ -11,12 +11,14 @@ public static class MainThread
 {
     static ConcurrentQueue<Action> posted = new();
     static List<(double due, Action work)> later = [];
+    static List<Action> dueNow = [];
 
     [FreshRun]
     static void Fresh()
     {
         posted = new ConcurrentQueue<Action>();
         later = [];
+        dueNow = [];
     }
 
     public static void Post(Action work) => posted.Enqueue(work);
@@ -40,10 +42,19 @@ public static class MainThread
     {
         if (later.Count == 0) return;
         var now = Time.realtimeSinceStartupAsDouble;
-        var due = later.FindAll(entry => entry.due <= now);
-        if (due.Count == 0) return;
-        later.RemoveAll(entry => entry.due <= now);
-        foreach (var (_, work) in due) Guard.Run(null, work);
+        // The due work is taken out first, in the order it was posted, so work it posts for later waits
+        // for a later frame; a frame with nothing due allocates nothing.
+        var kept = 0;
+        for (var i = 0; i < later.Count; i++)
+        {
+            if (later[i].due <= now) dueNow.Add(later[i].work);
+            else later[kept++] = later[i];
+        }
+        if (dueNow.Count == 0) return;
+        later.RemoveRange(kept, later.Count - kept);
+        var running = dueNow;
+        dueNow = [];
+        foreach (var work in running) Guard.Run(null, work);
     }
 
     public static int Pending => posted.Count + later.Count;

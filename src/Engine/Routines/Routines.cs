@@ -12,6 +12,8 @@ internal static class Routines
     static List<Routine> frame = [], frameSpare = [];
     static List<Routine> physics = [], physicsSpare = [];
     static List<Routine> endOfFrame = [], endOfFrameSpare = [];
+    /// <summary>Routines waiting to be woken, so that stopping a behaviour's routines stops them too.</summary>
+    static List<Routine> parked = [];
 
     [FreshRun]
     static void Fresh()
@@ -19,6 +21,7 @@ internal static class Routines
         frame = []; frameSpare = [];
         physics = []; physicsSpare = [];
         endOfFrame = []; endOfFrameSpare = [];
+        parked = [];
     }
 
     internal static Routine Start(Behaviour owner, IEnumerator body)
@@ -57,6 +60,10 @@ internal static class Routines
                 case WaitForPhysicsStep:
                     physics.Add(r);
                     return;
+                case WaitForWake:
+                    r.parked = true;
+                    parked.Add(r);
+                    return;
                 case WaitForSeconds s:
                     r.condition = null; r.realTime = false; r.resumeAt = Time.timeAsDouble + s.seconds;
                     FileForFrame(r);
@@ -86,6 +93,12 @@ internal static class Routines
                     return;
             }
         }
+    }
+
+    internal static void Unpark(Routine r)
+    {
+        r.parked = false;
+        parked.Remove(r);
     }
 
     static void FileForFrame(Routine r)
@@ -142,6 +155,8 @@ internal static class Routines
         StopIn(frame, owner);
         StopIn(physics, owner);
         StopIn(endOfFrame, owner);
+        for (var i = parked.Count - 1; i >= 0; i--)
+            if (parked[i].owner == owner) parked[i].Stop();
     }
 
     static void StopIn(List<Routine> list, Behaviour owner)
@@ -149,7 +164,4 @@ internal static class Routines
         foreach (var r in list)
             if (r.owner == owner) r.Stop();
     }
-
-    /// <summary>How many routines are waiting, for tests and the frame benchmark.</summary>
-    internal static int Waiting => frame.Count + physics.Count + endOfFrame.Count;
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -13,13 +15,32 @@ internal static class PointerHandlers
     internal static SceneObject? FindDragTaker(SceneObject? start) =>
         Find(start, static c => c is IBeginDragHandler or IDragHandler or IEndDragHandler);
 
-    /// <summary>Calls every handler of the kind on the object, each guarded so one failure stops no other.</summary>
+    /// <summary>
+    /// Calls every handler of the kind on the object, each guarded so one failure stops no other. A
+    /// handler may add or remove components: the call goes to those the object had when the event came,
+    /// copied into a pooled array so that a press allocates nothing.
+    /// </summary>
     internal static void Send<T>(SceneObject? obj, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (obj == null || !obj.activeInHierarchy) return;
-        foreach (var component in obj.Components.ToArray())
-            if (component is T handler and Behaviour { isActiveAndEnabled: true } behaviour)
-                Guard.Run(behaviour, () => call(handler, data));
+        var components = obj.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++) copy[i] = components[i];
+            for (var i = 0; i < count; i++)
+            {
+                if (copy[i] is not T handler || copy[i] is not Behaviour { isActiveAndEnabled: true } behaviour) continue;
+                try { call(handler, data); }
+                catch (Exception e) { Guard.Report(behaviour, e); }
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
+        }
     }
 
     static SceneObject? Find(SceneObject? start, Func<Component, bool> kind)

@@ -29,9 +29,12 @@ public static class BoardGeometry
     /// The blocks read back as a board, the row above the top included. Throws for a block that stands off
     /// every cell's centre or off the board, and for two blocks on one cell.
     /// </summary>
-    public static Board ReadBoard(IEnumerable<SceneObject> blocks)
+    public static Board ReadBoard(List<SceneObject> blocks) => ReadBoard(blocks, new Board());
+
+    /// <summary>Reads the blocks into a board of the caller's, emptied first, so that a reading allocates nothing.</summary>
+    public static Board ReadBoard(List<SceneObject> blocks, Board board)
     {
-        var board = new Board();
+        board.Clear();
         foreach (var block in blocks)
         {
             var p = block.transform.position;

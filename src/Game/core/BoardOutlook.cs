@@ -20,6 +20,8 @@ public sealed class BoardOutlook : Behaviour
     touchControls? touch;
     levelManager? manager;
     readonly BackgroundProof proofs = new();
+    /// <summary>The board as it rests now, read again at every rest.</summary>
+    readonly Board resting = new();
     SolutionLine? line;
     (int rest, int movesLeft) judged = (-1, 0);
     bool wasResting;
@@ -86,14 +88,16 @@ public sealed class BoardOutlook : Behaviour
             return;
         }
         lostAtMoves = -1;
-        var board = BoardGeometry.ReadBoard(score!.blockList);
-        if (line?.NextFrom(board, movesLeft) is { } next)
+        BoardGeometry.ReadBoard(score!.blockList, resting);
+        if (line?.NextFrom(resting, movesLeft) is { } next)
         {
             notice?.Hide();
             manager!.PointArrowsAt(next);
             return;
         }
         Withdraw();
+        // The proof's own copy: its worker reads it while later rests are read into the resting board.
+        var board = resting.Clone();
         IReadOnlyList<Move> anchors = touch!.currentMoves == 0 ? manager!.FileHints(board) : [];
         var asked = judged;
         awaiting = true;

@@ -18,6 +18,7 @@ public sealed partial class scoreManager : Behaviour
     // The waits hold nothing that changes, so one of each serves every cycle of every chain.
     static readonly WaitForPhysicsStep nextPhysicsStep = new();
     static readonly WaitForSeconds betweenCycles = new(cycleDelay);
+    static readonly WaitForWake nextMove = new();
     /// <summary>A landing search that finds no floor within this many cells stops (a scene without a floor).</summary>
     const int landingSearchLimit = 64;
     const float levelMusicVolume = 0.45f;
@@ -55,6 +56,8 @@ public sealed partial class scoreManager : Behaviour
     public LevelCompletePFX? levelCompletePFX;
     touchControls? touchScript;
     public bool calculating;
+    /// <summary>The routine that brings the board to rest, parked between moves.</summary>
+    Routine? resolution;
     bool levelEnded;
     int undoCount;
 
@@ -83,6 +86,7 @@ public sealed partial class scoreManager : Behaviour
         touchScript = GetComponent<touchControls>();
         BackgroundMusic.instance?.SetVolume(levelMusicVolume);
         GameEvents.OnUndo += UndoMove;
+        resolution = StartRoutine(Resolve());
     }
 
     protected override void OnDestroyed()
@@ -96,8 +100,22 @@ public sealed partial class scoreManager : Behaviour
         if (LevelSkip.keyEnabled && Input.GetKeyDown(Key.A)) LevelSkip.Skip();
     }
 
-    /// <summary>Starts a resolution cycle: plans the falls, then animates them and runs the match pass.</summary>
+    /// <summary>
+    /// Brings the board to rest after a move: plans the first falls, then animates them and runs the
+    /// match pass, cycle after cycle. One routine, started with the level, does it for every move, so a
+    /// chain costs no allocation.
+    /// </summary>
     public void MoveBlocks()
+    {
+        PlanFalls();
+        if (resolution?.Wake() == true) return;
+        // Still busy with an earlier move, or stopped: this move gets a routine of its own.
+        resolution = StartRoutine(Resolve());
+        resolution.Wake();
+    }
+
+    /// <summary>Starts a resolution cycle: every unsupported block, and the stack on it, gets its landing point.</summary>
+    void PlanFalls()
     {
         floatingBlock = false;
         scored = false;
@@ -128,7 +146,6 @@ public sealed partial class scoreManager : Behaviour
             }
             floatingBlock = true;
         }
-        StartRoutine(AnimateBlocks());
     }
 
     /// <summary>Whether a block standing here has something under it: the floor, another block, or the bottom row's place.</summary>
@@ -188,38 +205,56 @@ public sealed partial class scoreManager : Behaviour
         return point;
     }
 
-    IEnumerator AnimateBlocks()
+    /// <summary>
+    /// Parked until a move wakes it, then the cycles of that move: the planned falls, one step per physics
+    /// step with the gravity growing, then the match pass; 0.1 s later the next cycle, until the board
+    /// rests or is cleared.
+    /// </summary>
+    IEnumerator Resolve()
     {
-        var first = true;
         while (true)
         {
-            if (!first) blockGravity += gravityIncrement;
-            first = false;
-            if (blocksToMove.Count == 0)
+            yield return nextMove;
+            while (true)
             {
-                StartRoutine(Score());
-                yield break;
-            }
-            var step = blockGravity * Time.fixedDeltaTime;
-            for (var i = blocksToMove.Count - 1; i >= 0; i--)
-            {
-                var t = blocksToMove[i].transform;
-                var p = t.position;
-                p.Y -= step;
-                if (p.Y < targetPositions[i].Y)
+                for (var first = true; ; first = false)
                 {
-                    t.position = targetPositions[i];
-                    blocksToMove.RemoveAt(i);
-                    targetPositions.RemoveAt(i);
+                    if (!first) blockGravity += gravityIncrement;
+                    if (blocksToMove.Count == 0) break;
+                    StepFalls();
+                    yield return nextPhysicsStep;
                 }
-                else t.position = p;
+                MatchPass();
+                if (blockList.Count == 0 || !(scored || floatingBlock)) break;
+                yield return betweenCycles;
+                blockGravity = startingBlockGravity;
+                PlanFalls();
             }
-            yield return nextPhysicsStep;
+            if (blockList.Count > 0) ComeToRest();
         }
     }
 
-    /// <summary>The match pass: finds every triple, takes the blocks off, and decides what comes next.</summary>
-    public IEnumerator Score()
+    /// <summary>Moves every falling block one step down; a block that reaches its landing point stops there.</summary>
+    void StepFalls()
+    {
+        var step = blockGravity * Time.fixedDeltaTime;
+        for (var i = blocksToMove.Count - 1; i >= 0; i--)
+        {
+            var t = blocksToMove[i].transform;
+            var p = t.position;
+            p.Y -= step;
+            if (p.Y < targetPositions[i].Y)
+            {
+                t.position = targetPositions[i];
+                blocksToMove.RemoveAt(i);
+                targetPositions.RemoveAt(i);
+            }
+            else t.position = p;
+        }
+    }
+
+    /// <summary>The match pass: finds every triple and takes the blocks off; the level is won when the last one goes.</summary>
+    void MatchPass()
     {
         foreach (var block in blockList)
         {
@@ -237,16 +272,11 @@ public sealed partial class scoreManager : Behaviour
             totalRemovedBlocks.Add(removed);
             if (blockList.Count == 0 && !levelEnded) WinSequence();
         }
+    }
 
-        if (blockList.Count == 0) yield break;
-        if (scored || floatingBlock)
-        {
-            yield return betweenCycles;
-            blockGravity = startingBlockGravity;
-            MoveBlocks();
-            yield break;
-        }
-
+    /// <summary>The board rests: its snapshot is taken, and the level is lost when the move limit is used up.</summary>
+    void ComeToRest()
+    {
         SetUndoList();
         calculating = false;
         blockGravity = startingBlockGravity;

@@ -15,6 +15,7 @@ public sealed class touchControls : Behaviour
     const float commitDistance = 0.38f;
     const float swapSpeed = 3.5f;
     static readonly WaitForPhysicsStep nextPhysicsStep = new();
+    static readonly WaitForWake nextSwap = new();
 
     Vector3 ray;
     RaycastHit2D hit2D;
@@ -43,11 +44,17 @@ public sealed class touchControls : Behaviour
     public int maxMoves;
     public int currentMoves;
     public SceneObject? aBlock;
+    /// <summary>The routine that animates committed swaps, parked between them.</summary>
+    Routine? swapAnimation;
 
     /// <summary>Whether a committed swap is still animating.</summary>
     public bool isSwapping => swapping;
 
-    protected override void OnFirstFrame() => StartRoutine(FirstFrame());
+    protected override void OnFirstFrame()
+    {
+        StartRoutine(FirstFrame());
+        swapAnimation = StartRoutine(SwapAnimations());
+    }
 
     IEnumerator FirstFrame()
     {
@@ -222,7 +229,10 @@ public sealed class touchControls : Behaviour
         if (blockToSwap != null)
         {
             swapped = true;
-            StartRoutine(SnapAnimation());
+            if (swapAnimation?.Wake() == true) return;
+            // Still busy with an earlier swap, or stopped: this swap gets a routine of its own.
+            swapAnimation = StartRoutine(SwapAnimations());
+            swapAnimation.Wake();
             return;
         }
 
@@ -276,31 +286,40 @@ public sealed class touchControls : Behaviour
         dragDir = "";
     }
 
-    IEnumerator SnapAnimation()
+    /// <summary>
+    /// Parked until a committed swap wakes it, then the swap: the pressed block glides into its partner's
+    /// place, then the partner into the pressed block's, and the board is handed to resolution. One
+    /// routine, started with the level, animates every swap, so a swap costs no allocation.
+    /// </summary>
+    IEnumerator SwapAnimations()
     {
-        SFXManager.instance?.PlayBlockSwapSingle();
-        SFXManager.instance?.PlayBlockSwap();
-        swapping = true;
-        currentMoves++;
-        var pressed = blockTapped!;
-        var partner = blockToSwap!;
-        while (pressed.transform.position != blockSwapOriginalPos)
+        while (true)
         {
-            pressed.transform.position = MoveTowards(pressed.transform.position, blockSwapOriginalPos, swapSpeed * Time.fixedDeltaTime);
-            yield return nextPhysicsStep;
+            yield return nextSwap;
+            SFXManager.instance?.PlayBlockSwapSingle();
+            SFXManager.instance?.PlayBlockSwap();
+            swapping = true;
+            currentMoves++;
+            var pressed = blockTapped!;
+            var partner = blockToSwap!;
+            while (pressed.transform.position != blockSwapOriginalPos)
+            {
+                pressed.transform.position = MoveTowards(pressed.transform.position, blockSwapOriginalPos, swapSpeed * Time.fixedDeltaTime);
+                yield return nextPhysicsStep;
+            }
+            while (partner.transform.position != blockTappedOriginalPos)
+            {
+                partner.transform.position = MoveTowards(partner.transform.position, blockTappedOriginalPos, swapSpeed * Time.fixedDeltaTime);
+                yield return nextPhysicsStep;
+            }
+            swapping = false;
+            dirChanged = false;
+            blockTapped = null;
+            blockToSwap = null;
+            dragDir = "";
+            GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
+            if (swapped) scoreScript!.MoveBlocks();
         }
-        while (partner.transform.position != blockTappedOriginalPos)
-        {
-            partner.transform.position = MoveTowards(partner.transform.position, blockTappedOriginalPos, swapSpeed * Time.fixedDeltaTime);
-            yield return nextPhysicsStep;
-        }
-        swapping = false;
-        dirChanged = false;
-        blockTapped = null;
-        blockToSwap = null;
-        dragDir = "";
-        GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
-        if (swapped) scoreScript!.MoveBlocks();
     }
 
     static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)

@@ -67,6 +67,14 @@ public sealed class Board : IEquatable<Board>
         cells[index] = 0;
     }
 
+    /// <summary>Empties every cell, so one board can be read again and again.</summary>
+    public void Clear()
+    {
+        Array.Clear(cells);
+        Array.Clear(counts);
+        BlockCount = 0;
+    }
+
     public void CopyFrom(Board other)
     {
         Array.Copy(other.cells, cells, cells.Length);

@@ -93,4 +93,59 @@ public class RoutineTests
         Assert.True(again.finished);
         Assert.Equal(["tick@1", "tick@2", "tick@5", "tick@6"], Journal.entries);
     }
+
+    [Fact]
+    public void A_parked_routine_runs_inside_each_wake_and_wakes_only_while_parked()
+    {
+        static IEnumerator Rounds()
+        {
+            for (var round = 1; ; round++)
+            {
+                yield return new WaitForWake();
+                Note($"round {round}");
+                yield return null;
+                Note($"round {round} done");
+            }
+        }
+        using var host = Run(_ => Rounds());
+        var runner = SceneObject.FindFirst<Runner>()!;
+        var kept = runner.StartRoutine(Rounds());
+        host.Step(2);
+        Assert.Empty(Journal.entries);
+
+        Assert.True(kept.Wake());
+        Assert.Equal(["round 1@2"], Journal.entries);
+        // Busy with a round: not parked, so nothing runs.
+        Assert.False(kept.Wake());
+        host.Step();
+        Assert.True(kept.Wake());
+        Assert.Equal(["round 1@2", "round 1 done@3", "round 2@3"], Journal.entries);
+        Assert.False(kept.finished);
+    }
+
+    [Fact]
+    public void A_parked_routine_is_stopped_with_its_owners_routines()
+    {
+        static IEnumerator Parked() { yield return new WaitForWake(); Note("woken"); }
+        using var host = Run(_ => Parked());
+        host.Step();
+        var runner = SceneObject.FindFirst<Runner>()!;
+
+        var stopped = runner.StartRoutine(Parked());
+        runner.StopAllRoutines();
+        Assert.True(stopped.finished);
+        Assert.False(stopped.Wake());
+
+        var inactive = runner.StartRoutine(Parked());
+        runner.gameObject.SetActive(false);
+        runner.gameObject.SetActive(true);
+        Assert.False(inactive.Wake());
+
+        var destroyed = runner.StartRoutine(Parked());
+        SceneObject.Destroy(runner.gameObject);
+        host.Step();
+        Assert.True(destroyed.finished);
+        Assert.False(destroyed.Wake());
+        Assert.Empty(Journal.entries);
+    }
 }
