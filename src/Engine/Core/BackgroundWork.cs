@@ -8,20 +8,20 @@ namespace Engine;
 /// </summary>
 public static class BackgroundWork
 {
-    // Touched only on the main thread: the worker reads its token and posts its answer.
-    static HashSet<CancellationTokenSource> active = [];
-    static List<Task> begun = [];
+    /// <summary>Above this many jobs noted, the idle ones are forgotten: a run makes a job per level played.</summary>
+    const int ForgetIdleAt = 64;
+
+    // Touched only on the main thread. The jobs of a run are stopped when the next run begins, and a
+    // job's answer is told to be of the run in progress by this list, which each run makes anew.
+    static List<BackgroundJob> jobs = [];
+    static List<BackgroundJob> begun = [];
     static bool waitEachFrame;
 
     [FreshRun]
     static void Fresh()
     {
-        foreach (var source in active)
-        {
-            source.Cancel();
-            source.Dispose();
-        }
-        active = [];
+        foreach (var job in jobs) job.Stop();
+        jobs = [];
         begun = [];
         waitEachFrame = false;
     }
@@ -34,57 +34,44 @@ public static class BackgroundWork
     }
 
     /// <summary>
-    /// Runs work on a worker thread and hands its answer to the main thread. The work should give up soon
-    /// once its token is cancelled. A fault of the work is reported on the main thread, as a fault of game
-    /// code. Call it from the main thread; the action it returns stops the work, and drops its answer.
+    /// Runs work once on a worker thread and hands its answer to the main thread. The work should give up
+    /// soon once its token is cancelled. A fault of the work is reported on the main thread, as a fault of
+    /// game code. Call it from the main thread; the action it returns stops the work, and drops its answer.
+    /// Work started over and over is better made a <see cref="BackgroundJob"/>, which allocates nothing.
     /// </summary>
     public static Action Run<T>(Func<CancellationToken, T> work, Action<T> answer)
     {
-        var source = new CancellationTokenSource();
-        var token = source.Token;
-        var set = active;
-        set.Add(source);
-        var task = Task.Run(() =>
-        {
-            try
-            {
-                var result = work(token);
-                MainThread.Post(() =>
-                {
-                    if (Finish(set, source)) answer(result);
-                });
-            }
-            catch (OperationCanceledException) when (token.IsCancellationRequested) { }
-            catch (Exception e)
-            {
-                MainThread.Post(() =>
-                {
-                    if (Finish(set, source)) throw new InvalidOperationException("background work failed", e);
-                });
-            }
-        }, CancellationToken.None);
-        if (waitEachFrame) begun.Add(task);
-        return () =>
-        {
-            if (!set.Remove(source)) return;
-            source.Cancel();
-            source.Dispose();
-        };
+        var job = new OneOff<T>(work, answer);
+        job.Start();
+        return job.Stop;
     }
 
-    /// <summary>Retires finished work; whether it is still wanted (not stopped, and of this run).</summary>
-    static bool Finish(HashSet<CancellationTokenSource> set, CancellationTokenSource source)
+    /// <summary>A job's run begins: noted for the fixed clock's wait and for the next run's stop; gives the run it belongs to.</summary>
+    internal static object Begin(BackgroundJob job)
     {
-        if (set != active || !set.Remove(source)) return false;
-        source.Dispose();
-        return true;
+        if (jobs.Count >= ForgetIdleAt) jobs.RemoveAll(static j => !j.Busy);
+        if (!jobs.Contains(job)) jobs.Add(job);
+        if (waitEachFrame) begun.Add(job);
+        return jobs;
     }
+
+    /// <summary>Whether a job's run belongs to the game's run in progress.</summary>
+    internal static bool IsCurrent(object? run) => run == jobs;
 
     /// <summary>On a fixed clock, waits for the work begun before this frame; its answers are then posted.</summary>
     internal static void AwaitBegun()
     {
         if (begun.Count == 0) return;
-        foreach (var task in begun) task.Wait();
+        foreach (var job in begun) job.Wait();
         begun.Clear();
+    }
+
+    sealed class OneOff<T>(Func<CancellationToken, T> work, Action<T> answer) : BackgroundJob
+    {
+        T result = default!;
+
+        protected override void Work(CancellationToken cancel) => result = work(cancel);
+
+        protected override void Answer() => answer(result);
     }
 }

@@ -4,22 +4,43 @@ using Puzzle.Solving;
 
 /// <summary>
 /// Proves boards on a worker thread, one at a time: a new request stops the one before it, and only the
-/// answer of the latest is delivered, on the main thread at the start of a later frame.
+/// answer of the latest is delivered, on the main thread at the start of a later frame. A request costs
+/// the main thread no allocation: the proof copies the board into one of its own.
 /// </summary>
-public sealed class BackgroundProof
+public sealed class BackgroundProof(Action<WinProof> answer)
 {
-    Action? stop;
+    ProofJob job = new(answer);
 
-    public void Request(Board board, int movesLeft, IReadOnlyList<Move> anchors, long stateBudget, Action<WinProof> answer)
+    public void Request(Board board, int movesLeft, IReadOnlyList<Move> anchors, long stateBudget)
     {
-        Stop();
-        stop = BackgroundWork.Run(cancel => WinProof.Of(board, movesLeft, stateBudget, anchors, cancel), answer);
+        job.Stop();
+        // A stopped proof may still be giving up on its worker: the next one gets a job of its own.
+        if (job.Busy) job = new ProofJob(answer);
+        job.Ask(board, movesLeft, anchors, stateBudget);
+        job.Start();
     }
 
     /// <summary>Stops the proof in progress; its answer, if it comes, is dropped.</summary>
-    public void Stop()
+    public void Stop() => job.Stop();
+
+    sealed class ProofJob(Action<WinProof> answer) : BackgroundJob
     {
-        stop?.Invoke();
-        stop = null;
+        readonly Board board = new();
+        int movesLeft;
+        IReadOnlyList<Move> anchors = [];
+        long stateBudget;
+        WinProof? proof;
+
+        public void Ask(Board board, int movesLeft, IReadOnlyList<Move> anchors, long stateBudget)
+        {
+            this.board.CopyFrom(board);
+            this.movesLeft = movesLeft;
+            this.anchors = anchors;
+            this.stateBudget = stateBudget;
+        }
+
+        protected override void Work(CancellationToken cancel) => proof = WinProof.Of(board, movesLeft, stateBudget, anchors, cancel);
+
+        protected override void Answer() => answer(proof!);
     }
 }

@@ -19,7 +19,7 @@ public sealed class BoardOutlook : Behaviour
     scoreManager? score;
     touchControls? touch;
     levelManager? manager;
-    readonly BackgroundProof proofs = new();
+    readonly BackgroundProof proofs;
     /// <summary>The board as it rests now, read again at every rest.</summary>
     readonly Board resting = new();
     SolutionLine? line;
@@ -29,6 +29,10 @@ public sealed class BoardOutlook : Behaviour
     /// <summary>The moves made and the undos done when the board was proved lost; −1 while it is not.</summary>
     int lostAtMoves = -1;
     int lostAtUndos;
+    /// <summary>The rest and the moves left that the proof out was asked for.</summary>
+    (int rest, int movesLeft) asked;
+
+    public BoardOutlook() => proofs = new BackgroundProof(Answer);
 
     /// <summary>Whether the board rests and has been judged, no proof of it still to answer, or the level is won.</summary>
     public bool Judged => score != null && (score.LevelEnded || (score.Resting && !awaiting && judged == (score.RestCount, MovesLeft)));
@@ -96,17 +100,18 @@ public sealed class BoardOutlook : Behaviour
             return;
         }
         Withdraw();
-        // The proof's own copy: its worker reads it while later rests are read into the resting board.
-        var board = resting.Clone();
-        IReadOnlyList<Move> anchors = touch!.currentMoves == 0 ? manager!.FileHints(board) : [];
-        var asked = judged;
+        // A level's own hints anchor the proof of its first board only.
+        IReadOnlyList<Move> anchors = [];
+        if (touch!.currentMoves == 0) anchors = manager!.FileHints(resting);
+        asked = judged;
         awaiting = true;
-        proofs.Request(board, movesLeft, anchors, StateBudget, proof => Answer(proof, asked, movesLeft));
+        proofs.Request(resting, movesLeft, anchors, StateBudget);
     }
 
-    void Answer(WinProof proof, (int, int) asked, int movesLeft)
+    void Answer(WinProof proof)
     {
         if (asked != judged || score!.LevelEnded || !score.Resting) return;
+        var movesLeft = asked.movesLeft;
         awaiting = false;
         switch (proof.CanWin)
         {

@@ -46,7 +46,6 @@ public sealed partial class scoreManager : Behaviour
     RaycastHit2D left, right, up, down;
     public Vector3 OffScreen = new(-10, -10, 0);
     bool scored;
-    Vector3 offsetVectorUp, offsetVectorDown, offsetVectorLeft, offsetVectorRight;
     Vector3 tempTargetPos;
     bool floatingBlock;
     float blockGravity = 1.4f;
@@ -165,33 +164,38 @@ public sealed partial class scoreManager : Behaviour
     {
         foreach (var block in blockList)
         {
-            if (!Supported(block.transform.position)) return false;
-            ProbeAround(block.transform.position);
-            if (RowThrough(block) || ColumnThrough(block)) return false;
+            var p = block.transform.position;
+            if (!Supported(p)) return false;
+            ProbeBelow(p);
+            if (RowThrough(block, p) || ColumnThrough(block, p)) return false;
         }
         return true;
     }
 
-    /// <summary>Probes the four neighbours of a block standing here, outward from its edges.</summary>
-    void ProbeAround(Vector3 p)
+    /// <summary>
+    /// Probes the neighbour under a block standing here, outward from its bottom edge. The neighbours to
+    /// the sides and above are probed by <see cref="RowThrough"/> and <see cref="ColumnThrough"/>, only
+    /// while a triple may still pass through the block: the match pass probes every block of the board.
+    /// </summary>
+    void ProbeBelow(Vector3 p) => down = Physics2D.Raycast(p - new Vector3(0, rayOffset, 0), -Vector3.UnitY, rayCastLength);
+
+    /// <summary>After <see cref="ProbeBelow"/>: the block is the middle of a row of three, resting on something.</summary>
+    bool RowThrough(SceneObject block, Vector3 p)
     {
-        offsetVectorLeft = p - new Vector3(rayOffset, 0, 0);
-        offsetVectorRight = p + new Vector3(rayOffset, 0, 0);
-        offsetVectorUp = p + new Vector3(0, rayOffset, 0);
-        offsetVectorDown = p - new Vector3(0, rayOffset, 0);
-        left = Physics2D.Raycast(offsetVectorLeft, -Vector3.UnitX, rayCastLength);
-        right = Physics2D.Raycast(offsetVectorRight, Vector3.UnitX, rayCastLength);
-        up = Physics2D.Raycast(offsetVectorUp, Vector3.UnitY, rayCastLength);
-        down = Physics2D.Raycast(offsetVectorDown, -Vector3.UnitY, rayCastLength);
+        if (!down) return false;
+        left = Physics2D.Raycast(p - new Vector3(rayOffset, 0, 0), -Vector3.UnitX, rayCastLength);
+        if (!left || left.gameObject!.tag != block.tag) return false;
+        right = Physics2D.Raycast(p + new Vector3(rayOffset, 0, 0), Vector3.UnitX, rayCastLength);
+        return right && right.gameObject!.tag == block.tag;
     }
 
-    /// <summary>After <see cref="ProbeAround"/>: the block is the middle of a row of three, resting on something.</summary>
-    bool RowThrough(SceneObject block) =>
-        left && right && down && left.gameObject!.tag == block.tag && right.gameObject!.tag == block.tag;
-
-    /// <summary>After <see cref="ProbeAround"/>: the block is the middle of a column of three.</summary>
-    bool ColumnThrough(SceneObject block) =>
-        up && down && up.gameObject!.tag == block.tag && down.gameObject!.tag == block.tag;
+    /// <summary>After <see cref="ProbeBelow"/>: the block is the middle of a column of three.</summary>
+    bool ColumnThrough(SceneObject block, Vector3 p)
+    {
+        if (!down || down.gameObject!.tag != block.tag) return false;
+        up = Physics2D.Raycast(p + new Vector3(0, rayOffset, 0), Vector3.UnitY, rayCastLength);
+        return up && up.gameObject!.tag == block.tag;
+    }
 
     Vector3 LandingPoint(Vector3 from)
     {
@@ -258,9 +262,10 @@ public sealed partial class scoreManager : Behaviour
     {
         foreach (var block in blockList)
         {
-            ProbeAround(block.transform.position);
-            if (RowThrough(block)) Match(block, left.gameObject!, right.gameObject!);
-            if (ColumnThrough(block)) Match(block, up.gameObject!, down.gameObject!);
+            var p = block.transform.position;
+            ProbeBelow(p);
+            if (RowThrough(block, p)) Match(block, left.gameObject!, right.gameObject!);
+            if (ColumnThrough(block, p)) Match(block, up.gameObject!, down.gameObject!);
         }
 
         if (scored) SFXManager.instance?.PlayBlockScore();

@@ -61,4 +61,52 @@ public class BackgroundWorkTests
         var failure = Assert.Throws<InvalidOperationException>(() => host.Step());
         Assert.IsType<FormatException>(failure.InnerException?.InnerException);
     }
+
+    /// <summary>Doubles its input on the worker, after what it is told to wait for.</summary>
+    sealed class Doubler : BackgroundJob
+    {
+        public int input;
+        public Action hold = () => { };
+        int output;
+
+        protected override void Work(CancellationToken cancel)
+        {
+            hold();
+            output = input * 2;
+        }
+
+        protected override void Answer() => Journal.Add($"{output}@{Time.frameCount}");
+    }
+
+    [Fact]
+    public void A_job_runs_again_and_again_and_only_the_run_started_last_answers()
+    {
+        using var host = Host();
+        host.Step();
+        var job = new Doubler { input = 1 };
+        job.Start();
+        host.Step();
+        Assert.Equal(["2@2"], Journal.entries);
+
+        // A run stopped after it finished, its answer not yet taken: the next run's answer is the one given.
+        job.input = 2;
+        job.Start();
+        Assert.True(SpinWait.SpinUntil(() => !job.Busy, TimeSpan.FromSeconds(5)));
+        job.Stop();
+        job.input = 3;
+        job.Start();
+        host.Step(2);
+        Assert.Equal(["2@2", "6@3"], Journal.entries);
+
+        // Held on its worker, it cannot be started again until it is off its run.
+        using var release = new ManualResetEventSlim();
+        job.hold = () => release.Wait(TimeSpan.FromSeconds(5));
+        job.input = 4;
+        job.Start();
+        Assert.Throws<InvalidOperationException>(job.Start);
+        release.Set();
+        host.Step();
+        Assert.Equal(["2@2", "6@3", "8@5"], Journal.entries);
+    }
 }
+
