@@ -5,8 +5,9 @@ namespace Sdks.AppServices;
 /// <summary>
 /// Push messaging on the desktop. Once the app services have started, a handler of
 /// <see cref="TokenReceived"/> is handed the installation's registration token, and while
-/// <see cref="MessageReceived"/> has handlers the inbox of the data folder is looked at twice a second:
-/// each message waiting there, also one dropped before this start, is delivered once. Both come on the
+/// <see cref="MessageReceived"/> has handlers the inbox of the data folder is looked at twice a second
+/// (and read only when it may have changed, see <see cref="InboxWatch"/>): each message waiting there,
+/// also one dropped before this start, is delivered once. Both come on the
 /// main thread, on a frame after the subscription, never inside it. A delivered message shows as a
 /// phone shows one: a notification at the top of the picture for a few seconds.
 /// </summary>
@@ -72,6 +73,13 @@ public static class CloudMessaging
         double now = Time.realtimeSinceStartup;
         if (messageReceived == null || now < nextPoll) return;
         nextPoll = now + PollSeconds;
+        Look();
+    }
+
+    /// <summary>One look at the inbox: its messages are delivered when it may have changed since the last one.</summary>
+    internal static void Look()
+    {
+        if (!InboxWatch.MayHaveNew()) return;
         foreach (var message in MessagingInbox.Take())
         {
             Recorder.Note("message", $"{message.MessageId} {string.Join(", ", message.Data.Select(p => p.Key + "=" + p.Value))}");

@@ -60,6 +60,8 @@ public static class MessagingInbox
         if (!inbox.Exists || !Inside(inbox)) yield break;
         var files = inbox.EnumerateFiles("*.json").Where(f => !f.Name.StartsWith('.') && !stuck.Contains(f.Name))
             .OrderBy(f => f.Name, StringComparer.Ordinal).Take(FilesPerLook).ToList();
+        // Those beyond this look are not left to wait for the folder's time to change.
+        if (files.Count == FilesPerLook) InboxWatch.LookAgain();
         foreach (var file in files)
         {
             if (Read(file, out var refusal) is { } data)
