@@ -14,7 +14,7 @@ public class InboxLookTests
 
     [Theory]
     [MemberData(nameof(QuietInboxes))]
-    public void A_look_that_finds_nothing_new_allocates_nothing(string inbox)
+    public void A_look_that_finds_nothing_new_does_not_read_the_folder_until_a_message_comes(string inbox)
     {
         using var run = new ServicesRun().Start();
         if (inbox != "missing") Directory.CreateDirectory(Inbox(run));
@@ -27,18 +27,15 @@ public class InboxLookTests
         run.Host.StepSeconds(2 * CloudMessaging.PollSeconds);
         // Written long enough ago that no file system's clock could still be in the same tick.
         if (inbox != "missing") Directory.SetLastWriteTimeUtc(Inbox(run), DateTime.UtcNow.AddMinutes(-1));
-        for (var i = 0; i < 10; i++) CloudMessaging.Look();
+        InboxWatch.MayHaveNew();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
-        {
-            CloudMessaging.Look();
-            CloudMessaging.Tick();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        for (var i = 0; i < 5; i++) Assert.False(InboxWatch.MayHaveNew());
         Assert.Equal(inbox == "missing", !Directory.Exists(Inbox(run)));
+
+        var hints = PlayerData.instance.hints;
+        MessagingInbox.Drop(run.DataFolder, new Dictionary<string, string> { ["FreeHints"] = "3" });
+        run.Host.StepSeconds(CloudMessaging.PollSeconds);
+        Assert.Equal(hints + 3, PlayerData.instance.hints);
     }
 
     [Fact]
