@@ -11,9 +11,9 @@ namespace Blockfall.Bench;
 /// One frame of a chain in the level scene, headless: the swap of a busy board finishing, then nine
 /// cycles of falls and removals that take 24 blocks off, frame by frame until the board rests. Each
 /// iteration plays the chain once from a freshly loaded level, so every frame measured comes after the
-/// level has loaded. Beside the mean and the bytes per frame it prints, after the run, the worst and
-/// the median frame of a hundred chains and the most bytes any one frame allocated. Compare it with
-/// <see cref="HeadlessFrameBenchmark"/> of the same run.
+/// level has loaded. Beside the mean and the bytes per frame it prints, after the run, the spread of
+/// the frames of a hundred chains, the slowest frame of the chain and the most bytes any one frame
+/// allocated. Compare it with <see cref="HeadlessFrameBenchmark"/> of the same run.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelChainBenchmark : IDisposable
@@ -99,11 +99,16 @@ public class LevelChainBenchmark : IDisposable
             throw new InvalidOperationException($"the chain did not end at rest with 24 blocks off ({framesLeft} frames left, {Score.blockList.Count} blocks)");
     }
 
-    /// <summary>A hundred chains more, each frame timed and its allocation counted, for the worst and the median frame.</summary>
+    /// <summary>
+    /// A hundred chains more, each frame timed and its allocation counted: the median, the 99th and 99.9th
+    /// percentiles and the worst of all frames; the frame of the chain that is slowest by its median over
+    /// the chains (the costliest work, apart from the machine's own interruptions); and the bytes.
+    /// </summary>
     [GlobalCleanup]
     public void Cleanup()
     {
-        var times = new List<double>();
+        var times = new double[ChainFrames][];
+        for (var frame = 0; frame < ChainFrames; frame++) times[frame] = new double[MeasuredChains];
         var worstBytes = 0L;
         var bytes = 0L;
         var ticksToMs = 1000.0 / Stopwatch.Frequency;
@@ -117,16 +122,21 @@ public class LevelChainBenchmark : IDisposable
                 host.Step();
                 var ticks = Stopwatch.GetTimestamp() - start;
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                times.Add(ticks * ticksToMs);
+                times[frame][chain] = ticks * ticksToMs;
                 bytes += frameBytes;
                 worstBytes = Math.Max(worstBytes, frameBytes);
             }
         }
-        times.Sort();
+        var all = times.SelectMany(t => t).Order().ToArray();
+        double At(double share) => all[(int)(all.Length * share)];
+        foreach (var frame in times) Array.Sort(frame);
+        var slowest = Enumerable.Range(0, ChainFrames).MaxBy(f => times[f][MeasuredChains / 2]);
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c,
-            $"// Chain frames ({MeasuredChains} chains of {ChainFrames}): median {times[times.Count / 2]:F4} ms, 99th percentile {times[(int)(times.Count * 0.99)]:F4} ms, " +
-            $"worst {times[^1]:F4} ms; {bytes / (double)times.Count:F1} B a frame on average, {worstBytes} B in the worst frame"));
+            $"// Chain frames ({MeasuredChains} chains of {ChainFrames}): median {At(0.5):F4} ms, 99th percentile {At(0.99):F4} ms, " +
+            $"99.9th {At(0.999):F4} ms, worst {all[^1]:F4} ms, {all.Count(t => t > 0.33)} frames over 0.33 ms; slowest frame of the chain, frame {slowest}: " +
+            $"median {times[slowest][MeasuredChains / 2]:F4} ms, worst {times[slowest][^1]:F4} ms; " +
+            $"{bytes / (double)all.Length:F1} B a frame on average, {worstBytes} B in the worst frame"));
         Dispose();
     }
 

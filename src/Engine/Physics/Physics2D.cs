@@ -11,6 +11,12 @@ public static class Physics2D
     /// </summary>
     const float reachSlack = 1e-4f;
 
+    /// <summary>
+    /// Margin of the quick test that passes over a box far from the probe before the exact one: far
+    /// wider than any rounding of board coordinates, so it never passes over a box the probe meets.
+    /// </summary>
+    const float nearMargin = 1e-3f;
+
     static List<BoxCollider2D> colliders = [];
 
     [FreshRun]
@@ -28,14 +34,22 @@ public static class Physics2D
         var length = direction.Length();
         if (length == 0) return default;
         var dir = direction / length;
+        var reach = distance + reachSlack;
+        var end = origin + dir * reach;
+        var near = new Vector2(nearMargin);
+        var nearMin = Vector2.Min(origin, end) - near;
+        var nearMax = Vector2.Max(origin, end) + near;
         BoxCollider2D? best = null;
         var bestT = float.MaxValue;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.enabled || !c.gameObject.activeInHierarchy) continue;
+            if (!c.enabled) continue;
             var (min, max) = c.WorldBounds();
-            if (Intersect(origin, dir, min, max, distance + reachSlack, out var t) && t < bestT)
+            // The match pass probes every block of the board: most boxes are far from any one probe.
+            if (max.X < nearMin.X || min.X > nearMax.X || max.Y < nearMin.Y || min.Y > nearMax.Y) continue;
+            if (!c.gameObject.activeInHierarchy) continue;
+            if (Intersect(origin, dir, min, max, reach, out var t) && t < bestT)
             {
                 bestT = t;
                 best = c;
