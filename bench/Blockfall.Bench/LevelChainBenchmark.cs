@@ -137,7 +137,37 @@ public class LevelChainBenchmark : IDisposable
             $"99.9th {At(0.999):F4} ms, worst {all[^1]:F4} ms, {all.Count(t => t > 0.33)} frames over 0.33 ms; slowest frame of the chain, frame {slowest}: " +
             $"median {times[slowest][MeasuredChains / 2]:F4} ms, worst {times[slowest][^1]:F4} ms; " +
             $"{bytes / (double)all.Length:F1} B a frame on average, {worstBytes} B in the worst frame"));
+        var control = Control(all.Length, all[all.Length / 2]);
+        Console.WriteLine(string.Create(c,
+            $"// Control, as many runs of plain arithmetic as long as the median frame: median {control[control.Length / 2]:F4} ms, " +
+            $"99.9th {control[(int)(control.Length * 0.999)]:F4} ms, worst {control[^1]:F4} ms, {control.Count(t => t > 0.33)} over 0.33 ms"));
         Dispose();
+    }
+
+    /// <summary>
+    /// The machine's own interruptions, for reading the worst frames: work that allocates nothing and
+    /// touches no game, sized to take as long as the median frame, timed as often as the frames were.
+    /// </summary>
+    static double[] Control(int runs, double medianMs)
+    {
+        var ticksToMs = 1000.0 / Stopwatch.Frequency;
+        var work = 1000;
+        // Compiled to its last tier before it is sized.
+        for (var i = 0; i < 500; i++) Arithmetic(work);
+        while (Arithmetic(work).ms < medianMs) work *= 2;
+        work = (int)(work * medianMs / Arithmetic(work).ms);
+        var times = new double[runs];
+        for (var i = 0; i < runs; i++) times[i] = Arithmetic(work).ms;
+        Array.Sort(times);
+        return times;
+
+        (double ms, double sum) Arithmetic(int n)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var sum = 0.0;
+            for (var i = 1; i <= n; i++) sum += Math.Sqrt(i);
+            return ((Stopwatch.GetTimestamp() - start) * ticksToMs, sum);
+        }
     }
 
     public void Dispose()

@@ -46,6 +46,7 @@ public sealed partial class scoreManager : Behaviour
     RaycastHit2D left, right, up, down;
     public Vector3 OffScreen = new(-10, -10, 0);
     bool scored;
+    Vector3 offsetVectorUp, offsetVectorDown, offsetVectorLeft, offsetVectorRight;
     Vector3 tempTargetPos;
     bool floatingBlock;
     float blockGravity = 1.4f;
@@ -85,7 +86,7 @@ public sealed partial class scoreManager : Behaviour
         touchScript = GetComponent<touchControls>();
         BackgroundMusic.instance?.SetVolume(levelMusicVolume);
         GameEvents.OnUndo += UndoMove;
-        resolution = StartRoutine(Resolve());
+        resolution = StartRoutine(AnimateBlocks());
     }
 
     protected override void OnDestroyed()
@@ -109,7 +110,7 @@ public sealed partial class scoreManager : Behaviour
         PlanFalls();
         if (resolution?.Wake() == true) return;
         // Still busy with an earlier move, or stopped: this move gets a routine of its own.
-        resolution = StartRoutine(Resolve());
+        resolution = StartRoutine(AnimateBlocks());
         resolution.Wake();
     }
 
@@ -164,36 +165,42 @@ public sealed partial class scoreManager : Behaviour
     {
         foreach (var block in blockList)
         {
-            var p = block.transform.position;
-            if (!Supported(p)) return false;
-            ProbeBelow(p);
-            if (RowThrough(block, p) || ColumnThrough(block, p)) return false;
+            if (!Supported(block.transform.position)) return false;
+            ProbeAround(block.transform.position);
+            if (RowThrough(block) || ColumnThrough(block)) return false;
         }
         return true;
     }
 
     /// <summary>
-    /// Probes the neighbour under a block standing here, outward from its bottom edge. The neighbours to
-    /// the sides and above are probed by <see cref="RowThrough"/> and <see cref="ColumnThrough"/>, only
-    /// while a triple may still pass through the block: the match pass probes every block of the board.
+    /// Sets the starts of the four probes of a block standing here, on its edges, and probes outward from
+    /// the bottom one. The other three are probed by <see cref="RowThrough"/> and <see cref="ColumnThrough"/>,
+    /// only while a triple may still pass through the block: the match pass probes every block of the board.
     /// </summary>
-    void ProbeBelow(Vector3 p) => down = Physics2D.Raycast(p - new Vector3(0, rayOffset, 0), -Vector3.UnitY, rayCastLength);
+    void ProbeAround(Vector3 p)
+    {
+        offsetVectorLeft = p - new Vector3(rayOffset, 0, 0);
+        offsetVectorRight = p + new Vector3(rayOffset, 0, 0);
+        offsetVectorUp = p + new Vector3(0, rayOffset, 0);
+        offsetVectorDown = p - new Vector3(0, rayOffset, 0);
+        down = Physics2D.Raycast(offsetVectorDown, -Vector3.UnitY, rayCastLength);
+    }
 
-    /// <summary>After <see cref="ProbeBelow"/>: the block is the middle of a row of three, resting on something.</summary>
-    bool RowThrough(SceneObject block, Vector3 p)
+    /// <summary>After <see cref="ProbeAround"/>: the block is the middle of a row of three, resting on something.</summary>
+    bool RowThrough(SceneObject block)
     {
         if (!down) return false;
-        left = Physics2D.Raycast(p - new Vector3(rayOffset, 0, 0), -Vector3.UnitX, rayCastLength);
+        left = Physics2D.Raycast(offsetVectorLeft, -Vector3.UnitX, rayCastLength);
         if (!left || left.gameObject!.tag != block.tag) return false;
-        right = Physics2D.Raycast(p + new Vector3(rayOffset, 0, 0), Vector3.UnitX, rayCastLength);
+        right = Physics2D.Raycast(offsetVectorRight, Vector3.UnitX, rayCastLength);
         return right && right.gameObject!.tag == block.tag;
     }
 
-    /// <summary>After <see cref="ProbeBelow"/>: the block is the middle of a column of three.</summary>
-    bool ColumnThrough(SceneObject block, Vector3 p)
+    /// <summary>After <see cref="ProbeAround"/>: the block is the middle of a column of three.</summary>
+    bool ColumnThrough(SceneObject block)
     {
         if (!down || down.gameObject!.tag != block.tag) return false;
-        up = Physics2D.Raycast(p + new Vector3(0, rayOffset, 0), Vector3.UnitY, rayCastLength);
+        up = Physics2D.Raycast(offsetVectorUp, Vector3.UnitY, rayCastLength);
         return up && up.gameObject!.tag == block.tag;
     }
 
@@ -210,11 +217,11 @@ public sealed partial class scoreManager : Behaviour
     }
 
     /// <summary>
-    /// Parked until a move wakes it, then the cycles of that move: the planned falls, one step per physics
-    /// step with the gravity growing, then the match pass; 0.1 s later the next cycle, until the board
-    /// rests or is cleared.
+    /// The board's one resolution routine, parked until a move wakes it, then the cycles of that move: the
+    /// fall animation, one step per physics step with the gravity growing, then the match pass; 0.1 s
+    /// later the next cycle, until the board rests or is cleared.
     /// </summary>
-    IEnumerator Resolve()
+    IEnumerator AnimateBlocks()
     {
         while (true)
         {
@@ -228,7 +235,7 @@ public sealed partial class scoreManager : Behaviour
                     StepFalls();
                     yield return nextPhysicsStep;
                 }
-                MatchPass();
+                Score();
                 if (blockList.Count == 0 || !(scored || floatingBlock)) break;
                 yield return betweenCycles;
                 blockGravity = startingBlockGravity;
@@ -258,14 +265,13 @@ public sealed partial class scoreManager : Behaviour
     }
 
     /// <summary>The match pass: finds every triple and takes the blocks off; the level is won when the last one goes.</summary>
-    void MatchPass()
+    public void Score()
     {
         foreach (var block in blockList)
         {
-            var p = block.transform.position;
-            ProbeBelow(p);
-            if (RowThrough(block, p)) Match(block, left.gameObject!, right.gameObject!);
-            if (ColumnThrough(block, p)) Match(block, up.gameObject!, down.gameObject!);
+            ProbeAround(block.transform.position);
+            if (RowThrough(block)) Match(block, left.gameObject!, right.gameObject!);
+            if (ColumnThrough(block)) Match(block, up.gameObject!, down.gameObject!);
         }
 
         if (scored) SFXManager.instance?.PlayBlockScore();

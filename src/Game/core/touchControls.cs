@@ -53,7 +53,7 @@ public sealed class touchControls : Behaviour
     protected override void OnFirstFrame()
     {
         StartRoutine(FirstFrame());
-        swapAnimation = StartRoutine(SwapAnimations());
+        swapAnimation = StartRoutine(SnapAnimation());
     }
 
     IEnumerator FirstFrame()
@@ -231,7 +231,7 @@ public sealed class touchControls : Behaviour
             swapped = true;
             if (swapAnimation?.Wake() == true) return;
             // Still busy with an earlier swap, or stopped: this swap gets a routine of its own.
-            swapAnimation = StartRoutine(SwapAnimations());
+            swapAnimation = StartRoutine(SnapAnimation());
             swapAnimation.Wake();
             return;
         }
@@ -291,7 +291,7 @@ public sealed class touchControls : Behaviour
     /// place, then the partner into the pressed block's, and the board is handed to resolution. One
     /// routine, started with the level, animates every swap, so a swap costs no allocation.
     /// </summary>
-    IEnumerator SwapAnimations()
+    IEnumerator SnapAnimation()
     {
         while (true)
         {
