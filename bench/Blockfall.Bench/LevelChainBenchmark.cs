@@ -150,24 +150,28 @@ public class LevelChainBenchmark : IDisposable
     /// </summary>
     static double[] Control(int runs, double medianMs)
     {
-        var ticksToMs = 1000.0 / Stopwatch.Frequency;
         var work = 1000;
-        // Compiled to its last tier before it is sized.
+        // Compiled to its last tier before it is sized; sized by the median of a few runs.
         for (var i = 0; i < 500; i++) Arithmetic(work);
-        while (Arithmetic(work).ms < medianMs) work *= 2;
-        work = (int)(work * medianMs / Arithmetic(work).ms);
+        double Typical(int n) => Enumerable.Range(0, 21).Select(_ => Arithmetic(n)).Order().ElementAt(10);
+        while (Typical(work) < medianMs) work *= 2;
+        work = (int)(work * medianMs / Typical(work));
         var times = new double[runs];
-        for (var i = 0; i < runs; i++) times[i] = Arithmetic(work).ms;
+        for (var i = 0; i < runs; i++) times[i] = Arithmetic(work);
         Array.Sort(times);
         return times;
+    }
 
-        (double ms, double sum) Arithmetic(int n)
-        {
-            var start = Stopwatch.GetTimestamp();
-            var sum = 0.0;
-            for (var i = 1; i <= n; i++) sum += Math.Sqrt(i);
-            return ((Stopwatch.GetTimestamp() - start) * ticksToMs, sum);
-        }
+    /// <summary>Where the control's sums go, so the arithmetic cannot be left out.</summary>
+    static double controlSink;
+
+    static double Arithmetic(int n)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var sum = 0.0;
+        for (var i = 1; i <= n; i++) sum += Math.Sqrt(i);
+        controlSink += sum;
+        return (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
     }
 
     public void Dispose()

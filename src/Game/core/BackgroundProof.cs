@@ -5,7 +5,9 @@ using Puzzle.Solving;
 /// <summary>
 /// Proves boards on a worker thread, one at a time: a new request stops the one before it, and only the
 /// answer of the latest is delivered, on the main thread at the start of a later frame. A request costs
-/// the main thread no allocation: the proof copies the board into one of its own.
+/// the main thread no allocation: the proof copies the board into one of its own. The proofs reuse one
+/// solver's tables, so they leave the worker's garbage collections, which pause the main thread too,
+/// far fewer.
 /// </summary>
 public sealed class BackgroundProof(Action<WinProof> answer)
 {
@@ -25,7 +27,11 @@ public sealed class BackgroundProof(Action<WinProof> answer)
 
     sealed class ProofJob(Action<WinProof> answer) : BackgroundJob
     {
+        /// <summary>Tables grown larger than this by a long proof are given back rather than kept for the next.</summary>
+        const long KeptTableBytes = 16 << 20;
+
         readonly Board board = new();
+        Solver? solver;
         int movesLeft;
         IReadOnlyList<Move> anchors = [];
         long stateBudget;
@@ -36,10 +42,15 @@ public sealed class BackgroundProof(Action<WinProof> answer)
             this.board.CopyFrom(board);
             this.movesLeft = movesLeft;
             this.anchors = anchors;
+            if (solver == null || stateBudget != this.stateBudget) solver = new Solver(stateBudget);
             this.stateBudget = stateBudget;
         }
 
-        protected override void Work(CancellationToken cancel) => proof = WinProof.Of(board, movesLeft, stateBudget, anchors, cancel);
+        protected override void Work(CancellationToken cancel)
+        {
+            proof = WinProof.Of(board, movesLeft, anchors, solver!, cancel);
+            solver!.TrimTables(KeptTableBytes);
+        }
 
         protected override void Answer() => answer(proof!);
     }

@@ -46,6 +46,14 @@ internal sealed class BoardTable(bool shared = false)
         count = 0;
     }
 
+    /// <summary>Empties the table and gives back its memory when it has grown beyond this many bytes.</summary>
+    public void Trim(long maxBytes)
+    {
+        if ((long)slots.Length * Unsafe.SizeOf<Slot>() <= maxBytes) return;
+        slots = new Slot[InitialCapacity];
+        count = 0;
+    }
+
     /// <summary>Makes room for this many entries more, in a shared table while no thread is using it.</summary>
     public void Reserve(long entries)
     {

@@ -57,6 +57,24 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         return Result(null, 0, maxDepth, false);
     }
 
+    /// <summary>
+    /// Searches as <see cref="Solve(Board, int, bool)"/> does, heeding this token instead of the one it was
+    /// made with: a solver kept from search to search, so that each reuses the tables the last one grew,
+    /// is handed each search's own.
+    /// </summary>
+    public SolveResult Solve(Board start, int maxDepth, bool countSolutions, CancellationToken token)
+    {
+        cancel = token;
+        return Solve(start, maxDepth, countSolutions);
+    }
+
+    /// <summary>For a solver kept between searches: gives back the memory of any table grown beyond this many bytes.</summary>
+    public void TrimTables(long maxBytes)
+    {
+        failedWithin.Trim(maxBytes);
+        solutionsFrom.Trim(maxBytes);
+    }
+
     /// <summary>Fresh tables, counts and path for a search of up to this many moves.</summary>
     internal void Begin(int maxDepth, bool countSolutions)
     {

@@ -13,17 +13,24 @@ public sealed record WinProof(bool? CanWin, SolutionLine? Line, long States)
     /// Proves a board. Anchors are moves believed to begin a solution (a level's hints): when they are
     /// moves and the rest after them can be proved, that is far cheaper than a search of the whole.
     /// </summary>
-    public static WinProof Of(Board board, int movesLeft, long stateBudget, IReadOnlyList<Move> anchors, CancellationToken cancel = default)
+    public static WinProof Of(Board board, int movesLeft, long stateBudget, IReadOnlyList<Move> anchors, CancellationToken cancel = default) =>
+        Of(board, movesLeft, anchors, new Solver(stateBudget), cancel);
+
+    /// <summary>
+    /// Proves a board with a solver the caller keeps from proof to proof (its budget is the proof's), so
+    /// that a proof reuses the tables of the one before instead of growing new ones.
+    /// </summary>
+    public static WinProof Of(Board board, int movesLeft, IReadOnlyList<Move> anchors, Solver solver, CancellationToken cancel)
     {
         if (board.IsEmpty) return new WinProof(true, new SolutionLine(board, []), 0);
         long states = 0;
         if (anchors.Count > 0 && anchors.Count <= movesLeft && AfterAnchors(board, anchors) is { } anchored)
         {
-            var rest = new Solver(stateBudget, cancel).Solve(anchored, movesLeft - anchors.Count, countSolutions: false);
+            var rest = solver.Solve(anchored, movesLeft - anchors.Count, countSolutions: false, cancel);
             states = rest.States;
             if (rest.Shortest != null) return new WinProof(true, new SolutionLine(board, [.. anchors, .. rest.Solution]), states);
         }
-        var proof = new Solver(stateBudget, cancel).Solve(board, movesLeft, countSolutions: false);
+        var proof = solver.Solve(board, movesLeft, countSolutions: false, cancel);
         states += proof.States;
         if (proof.Shortest != null) return new WinProof(true, new SolutionLine(board, proof.Solution), states);
         return new WinProof(proof.OverBudget ? null : false, null, states);

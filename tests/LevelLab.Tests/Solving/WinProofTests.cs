@@ -69,4 +69,28 @@ public class WinProofTests
         Assert.Throws<ArgumentException>(() => new SolutionLine(start, [Right(0)]));
         Assert.Throws<ArgumentException>(() => new SolutionLine(start, [Left(0)]));
     }
+
+    [Fact]
+    public void A_solver_kept_from_proof_to_proof_answers_each_board_as_a_fresh_one_does()
+    {
+        Board Level(int stage, int level) =>
+            Board.FromGrid(LevelLab.Levels.LevelText.Read(File.ReadAllText(Puzzle.LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, stage, level))).grid);
+        // Larger boards, a lost one, a cancelled proof and tables given back between them.
+        var boards = new (Board Board, int MovesLeft)[]
+        {
+            (Level(3, 7), 5), (Board.Parse("1200000"), 5), (Level(1, 2), 3), (Level(3, 7), 3), (Board.Parse(spread), 4),
+        };
+        var kept = new Solver(1_000_000);
+        Assert.Null(WinProof.Of(Level(3, 7), 5, [], kept, new CancellationToken(canceled: true)).CanWin);
+        foreach (var (board, movesLeft) in boards)
+        {
+            var fresh = WinProof.Of(board, movesLeft, 1_000_000, []);
+            var again = WinProof.Of(board, movesLeft, [], kept, CancellationToken.None);
+            Assert.Equal(fresh.CanWin, again.CanWin);
+            Assert.Equal(fresh.Line?.Moves.Count, again.Line?.Moves.Count);
+            Assert.Equal(fresh.States, again.States);
+            kept.TrimTables(maxBytes: 0);
+        }
+    }
 }
+
