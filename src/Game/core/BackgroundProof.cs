@@ -5,12 +5,21 @@ using Puzzle.Solving;
 /// <summary>
 /// Proves boards on a worker thread, one at a time: a new request stops the one before it, and only the
 /// answer of the latest is delivered, on the main thread at the start of a later frame. A request costs
-/// the main thread no allocation: the proof copies the board into one of its own. The proofs reuse one
-/// solver's tables, so they leave the worker's garbage collections, which pause the main thread too,
-/// far fewer.
+/// the main thread no allocation: the proof copies the board into one of its own. The proofs of every
+/// level reuse one solver's tables, so the worker makes little garbage: its collections pause the main
+/// thread too.
 /// </summary>
 public sealed class BackgroundProof(Action<WinProof> answer)
 {
+    /// <summary>Tables grown larger than this by a long proof are given back rather than kept for the next.</summary>
+    const long KeptTableBytes = 16 << 20;
+
+    /// <summary>The solver kept between proofs: a proof takes it for its run and gives it back after.</summary>
+    static Solver? spare;
+
+    [FreshRun]
+    static void Fresh() => spare = null;
+
     ProofJob job = new(answer);
 
     public void Request(Board board, int movesLeft, IReadOnlyList<Move> anchors, long stateBudget)
@@ -27,11 +36,7 @@ public sealed class BackgroundProof(Action<WinProof> answer)
 
     sealed class ProofJob(Action<WinProof> answer) : BackgroundJob
     {
-        /// <summary>Tables grown larger than this by a long proof are given back rather than kept for the next.</summary>
-        const long KeptTableBytes = 16 << 20;
-
         readonly Board board = new();
-        Solver? solver;
         int movesLeft;
         IReadOnlyList<Move> anchors = [];
         long stateBudget;
@@ -42,14 +47,16 @@ public sealed class BackgroundProof(Action<WinProof> answer)
             this.board.CopyFrom(board);
             this.movesLeft = movesLeft;
             this.anchors = anchors;
-            if (solver == null || stateBudget != this.stateBudget) solver = new Solver(stateBudget);
             this.stateBudget = stateBudget;
         }
 
         protected override void Work(CancellationToken cancel)
         {
-            proof = WinProof.Of(board, movesLeft, anchors, solver!, cancel);
-            solver!.TrimTables(KeptTableBytes);
+            var solver = Interlocked.Exchange(ref spare, null);
+            if (solver == null || solver.StateBudget != stateBudget) solver = new Solver(stateBudget);
+            proof = WinProof.Of(board, movesLeft, anchors, solver, cancel);
+            solver.TrimTables(KeptTableBytes);
+            Interlocked.Exchange(ref spare, solver);
         }
 
         protected override void Answer() => answer(proof!);

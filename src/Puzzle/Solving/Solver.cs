@@ -68,6 +68,9 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         return Solve(start, maxDepth, countSolutions);
     }
 
+    /// <summary>The boards a search may look at before it stops, over budget.</summary>
+    public long StateBudget => stateBudget;
+
     /// <summary>For a solver kept between searches: gives back the memory of any table grown beyond this many bytes.</summary>
     public void TrimTables(long maxBytes)
     {
