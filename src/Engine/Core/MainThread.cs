@@ -52,9 +52,8 @@ public static class MainThread
         }
         if (dueNow.Count == 0) return;
         later.RemoveRange(kept, later.Count - kept);
-        var running = dueNow;
-        dueNow = [];
-        foreach (var work in running) Guard.Run(null, work);
+        foreach (var work in dueNow) Guard.Run(null, work);
+        dueNow.Clear();
     }
 
     public static int Pending => posted.Count + later.Count;

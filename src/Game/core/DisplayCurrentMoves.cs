@@ -22,7 +22,7 @@ public sealed class DisplayCurrentMoves : Behaviour
 
     string Text(int currentMoves, int maxMoves)
     {
-        if (maxMoves != textsLimit && maxMoves is >= 0 and < 1000)
+        if (maxMoves != textsLimit && maxMoves is >= 0 and <= LevelFileReader.MaxMoveLimit)
         {
             textsLimit = maxMoves;
             texts = new string[maxMoves + 1];
