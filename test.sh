@@ -32,7 +32,17 @@ step_levels() {
   tools/LevelLab/bin/Release/net10.0/levellab verify
 }
 
-steps=(step_build step_unit_tests step_levels)
+# The generator makes the shipped levels again, byte for byte (from the attempts its ledger lists).
+step_generated_levels() {
+  local made status=0
+  made=$(mktemp -d)
+  tools/LevelLab/bin/Release/net10.0/levellab generate --out "$made" >/dev/null &&
+    diff -r "$made" src/Game/Resources/Stages || status=1
+  rm -rf "$made"
+  return $status
+}
+
+steps=(step_build step_unit_tests step_levels step_generated_levels)
 
 status=0
 for step in "${steps[@]}"; do
