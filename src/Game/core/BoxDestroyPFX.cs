@@ -41,10 +41,13 @@ public sealed class BoxDestroyPFX : Behaviour
         {
             var start = particleSystem.particleCount;
             var color = colors.GetValueOrDefault(block.tag, Color.white);
-            particleSystem.Emit(new EmitParams { position = block.transform.position, velocity = Vector3.One, startColor = color }, emitCount);
-            var n = particleSystem.GetParticles(buffer, emitCount, start);
+            // Fewer sparks, flying less far, while motion is reduced.
+            var count = Motion.Burst(emitCount);
+            var spread = particleSystem.inheritVelocityMultiplier * count / emitCount;
+            particleSystem.Emit(new EmitParams { position = block.transform.position, velocity = Vector3.One, startColor = color }, count);
+            var n = particleSystem.GetParticles(buffer, count, start);
             for (var i = 0; i < n; i++)
-                buffer[i].velocity = new Vector3(Chance.Value() * 2 - 1, Chance.Value() * 2 - 1, 0) * particleSystem.inheritVelocityMultiplier;
+                buffer[i].velocity = new Vector3(Chance.Value() * 2 - 1, Chance.Value() * 2 - 1, 0) * spread;
             particleSystem.SetParticles(buffer, n, start);
             Bursts++;
         }
