@@ -11,7 +11,7 @@ namespace Blockfall;
 /// ("ctrl+z", "shift+tab"; shift, ctrl and alt); a pad button is one of a, b, x, y, start, select,
 /// leftshoulder, rightshoulder, up, down, left and right. A key or a button is pressed in its frame and let
 /// go in the next. Blank lines and lines starting with '#' are skipped. The script stands in for the mouse
-/// while it runs; the keyboard and the pad still work.
+/// for the whole run; the keyboard and the pad still work.
 /// </summary>
 public sealed class InputScript
 {
@@ -81,9 +81,6 @@ public sealed class InputScript
 
     static float? Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
-
-    /// <summary>The last frame the script acts in.</summary>
-    public int LastFrame => steps.Count == 0 ? 0 : steps[^1].frame;
 
     /// <summary>Lays the script's pointer, keys and pad buttons for a frame over what the backend read.</summary>
     public InputSnapshot Apply(int frame, InputSnapshot read)

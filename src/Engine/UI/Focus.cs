@@ -11,7 +11,8 @@ namespace Engine;
 /// to the handlers from the focused object upwards before the focus moves. Only what a tap would reach
 /// can hold the focus, so a dialog or sheet over the screen holds it while it shows. When the focused
 /// widget goes (hidden, covered, slid away) the focus moves to the widget asked for, else to the first
-/// marked <see cref="FocusStart"/>, else to the first in reading order. Nothing of it shows, and it does
+/// marked <see cref="FocusStart"/>, else to the first in reading order until a marked one comes into
+/// reach (a sheet still rising) or the player moves it. Nothing of it shows, and it does
 /// nothing, while the pointer is in use; the first key after the pointer only shows where it is.
 /// </summary>
 public static class Focus
@@ -19,9 +20,13 @@ public static class Focus
     /// <summary>Frames a request waits for its widget to be reachable (a panel sliding in).</summary>
     const int requestFrames = 90;
 
+    /// <summary>Frames a focus picked for want of a marked widget gives way to one that comes into reach (a sheet rising).</summary>
+    const int provisionalFrames = 60;
+
     static SceneObject? focused;
     static SceneObject? requested;
     static int requestLeft;
+    static int provisionalLeft;
     static bool wasNavigating;
     static FocusStops stops = new();
 
@@ -35,6 +40,7 @@ public static class Focus
     {
         focused = requested = null;
         requestLeft = 0;
+        provisionalLeft = 0;
         wasNavigating = false;
         stops = new FocusStops();
         ringSprite = null;
@@ -57,6 +63,7 @@ public static class Focus
     public static void Request(SceneObject target)
     {
         requested = target;
+        provisionalLeft = 0;
         requestLeft = requestFrames;
         TakeRequest();
     }
@@ -87,6 +94,11 @@ public static class Focus
         if (requested != null && !TakeRequest() && --requestLeft <= 0) requested = null;
         if (focused != null && !FocusStops.Reachable(focused)) focused = null;
         if (focused == null && requested == null) focused = Default();
+        else if (provisionalLeft > 0 && requested == null && --provisionalLeft > 0 && Marked(stops.Gather()) is { } marked)
+        {
+            focused = marked;
+            provisionalLeft = 0;
+        }
         if (focused == null) return;
 
         if (Input.GetRawActionDown(UiAction.Cancel) && Handler<ICancelHandler>(focused) is { } cancel && cancel.OnCancel())
@@ -105,7 +117,9 @@ public static class Focus
         {
             var forwards = Input.GetRawActionDown(UiAction.Next);
             Input.Use(UiAction.Next);
-            if (!revealed) Cycle(forwards ? 1 : -1);
+            if (revealed) return;
+            provisionalLeft = 0;
+            Cycle(forwards ? 1 : -1);
         }
     }
 
@@ -121,7 +135,9 @@ public static class Focus
     {
         if (!Input.GetRawActionDown(action) || focused == null) return;
         Input.Use(action);
-        if (revealed || TakenUpwards(focused, direction)) return;
+        if (revealed) return;
+        provisionalLeft = 0;
+        if (TakenUpwards(focused, direction)) return;
         var all = stops.Gather();
         var from = focused.GetComponent<RectTransform>()!.GetScreenRect();
         var at = FocusStops.Towards(all, from, direction);
@@ -148,12 +164,22 @@ public static class Focus
         focused = all[((at < 0 ? (by > 0 ? -1 : 0) : at) + by + all.Count) % all.Count].target;
     }
 
+    /// <summary>The first stop marked <see cref="FocusStart"/>, else the first in reading order, which a marked one may still replace.</summary>
     static SceneObject? Default()
     {
         var all = stops.Gather();
+        provisionalLeft = 0;
+        if (Marked(all) is { } marked) return marked;
+        if (all.Count == 0) return null;
+        provisionalLeft = provisionalFrames;
+        return all[0].target;
+    }
+
+    static SceneObject? Marked(List<FocusStops.Stop> all)
+    {
         foreach (var stop in all)
             if (stop.target.GetComponent<FocusStart>() is { enabled: true }) return stop.target;
-        return all.Count > 0 ? all[0].target : null;
+        return null;
     }
 
     /// <summary>Draws the ring round the focused widget over everything, while the keyboard or the pad is in use.</summary>

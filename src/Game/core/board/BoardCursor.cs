@@ -23,6 +23,8 @@ public sealed class BoardCursor : Behaviour, IMoveHandler, ISubmitHandler, ICanc
     public SpriteRenderer? frame;
     public Sprite? restingLook;
     public Sprite? holdingLook;
+    public Color restingColor = Color.white;
+    public Color holdingColor = Color.white;
 
     int row;
     int column;
@@ -125,6 +127,7 @@ public sealed class BoardCursor : Behaviour, IMoveHandler, ISubmitHandler, ICanc
         if (frame == null) return;
         frame.enabled = visible;
         frame.sprite = holding ? holdingLook : restingLook;
+        frame.color = holding ? holdingColor : restingColor;
         frame.transform.position = BoardGeometry.CellCentre(row, column);
     }
 }

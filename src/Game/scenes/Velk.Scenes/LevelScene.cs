@@ -146,6 +146,7 @@ public static class LevelScene
         cursor.manager = board.GetComponent<levelManager>();
         cursor.restingLook = Resources.LoadSprite("Sprites/cursor", 128 / (BoardShape.CellSize * 1.12f));
         cursor.holdingLook = Resources.LoadSprite("Sprites/cursor_held", 128 / (BoardShape.CellSize * 1.12f));
+        cursor.holdingColor = Ui.Gold;
         var frame = new SceneObject("Board Cursor").AddComponent<SpriteRenderer>();
         frame.sortingOrder = 15;
         frame.enabled = false;

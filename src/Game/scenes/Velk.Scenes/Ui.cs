@@ -144,7 +144,10 @@ public static class Ui
         var shortcut = button.gameObject.AddComponent<KeyShortcut>();
         shortcut.keys = keys;
         shortcut.padButton = pad;
-        var cap = Box(button.gameObject, "Key Cap", TopLeft, new Vector2(-14, 14), new Vector2(76, 76), Centre);
+        // On the face's rim at its top left, whether the face is round or a rounded bar.
+        var face = button.GetComponent<RectTransform>()!.sizeDelta;
+        var inset = MathF.Min(face.X, face.Y) * 0.15f;
+        var cap = Box(button.gameObject, "Key Cap", TopLeft, new Vector2(inset, -inset), new Vector2(76, 76), Centre);
         Picture(cap, "button_round", DarkInk);
         var names = button.gameObject.AddComponent<KeyCap>();
         names.cap = cap;
