@@ -100,17 +100,20 @@ public sealed class BoardCursor : Behaviour, IMoveHandler, ISubmitHandler, ICanc
     {
         if (placed || score == null || score.blockList.Count == 0) return;
         placed = true;
-        var board = BoardGeometry.ReadBoard(score.blockList);
+        // Each block on its nearest cell: blocks may be gliding (an undo) when the cursor first shows.
+        var board = new Board();
+        foreach (var block in score.blockList)
+            if (BoardGeometry.NearestCell(block.transform.position) is var (r, c) && Board.Contains(r, c)) board[r, c] = BoardGeometry.ColourOf(block);
         if (manager?.FileHints(board) is [var first, ..])
         {
             (row, column) = (first.Row, first.Column);
             return;
         }
-        for (var r = BoardShape.BottomRow; r >= 0; r--)
-            for (var c = 0; c < BoardShape.Columns; c++)
-                if (board[r, c] != 0)
+        for (var lowest = BoardShape.BottomRow; lowest >= 0; lowest--)
+            for (var left = 0; left < BoardShape.Columns; left++)
+                if (board[lowest, left] != 0)
                 {
-                    (row, column) = (r, c);
+                    (row, column) = (lowest, left);
                     return;
                 }
     }
