@@ -83,7 +83,7 @@ public class FocusHoldTests
     }
 
     [Fact]
-    public void An_interstitials_close_button_takes_the_focus_only_once_it_shows_and_a_video_closed_early_from_the_keys_pays_nothing()
+    public void An_interstitials_close_button_and_the_back_key_answer_only_once_it_shows_and_a_video_closed_early_from_the_keys_pays_nothing()
     {
         using var run = new ServicesRun(scene: () => new SceneObject("Receiver").AddComponent<AdNetworkReceiver>());
         AdNetworkSettings.Store(run.DataFolder, ["closeButtonDelaySeconds=2", "videoSeconds=5"]);
@@ -97,7 +97,7 @@ public class FocusHoldTests
 
         for (var i = 0; i < 3; i++)
         {
-            host.PressKey(i == 0 ? Key.Tab : Key.Enter);
+            host.PressKey(i switch { 0 => Key.Tab, 1 => Key.Escape, _ => Key.Enter });
             host.Step();
             Assert.Null(Focus.current);
         }
@@ -107,7 +107,7 @@ public class FocusHoldTests
         host.PressKey(Key.Down);
         host.Step();
         Assert.Equal("Ad Interstitial Close", Focus.current?.name);
-        host.PressKey(Key.Enter);
+        host.PressKey(Key.Escape);
         host.Step(2);
         Assert.False(AdClient.fullScreenShowing);
 
