@@ -99,7 +99,11 @@ internal sealed class FocusStops : ICanvasVisitor
         stops.Sort(static (a, b) => a.row != b.row ? a.row.CompareTo(b.row) : a.rect.center.X.CompareTo(b.rect.center.X));
     }
 
-    /// <summary>The stop nearest a place in a direction: the distance along it, and twice the distance across it, as short as can be.</summary>
+    /// <summary>
+    /// The stop nearest a place in a direction: the distance along it, and twice the distance across it, as
+    /// short as can be. Across is measured to the stop's nearest side, so a wide row straight below is
+    /// nearer than a small button a little further off to one side.
+    /// </summary>
     internal static int Towards(List<Stop> stops, Rect from, MoveDirection direction)
     {
         var step = direction switch
@@ -113,13 +117,18 @@ internal sealed class FocusStops : ICanvasVisitor
         var bestScore = float.MaxValue;
         for (var i = 0; i < stops.Count; i++)
         {
-            var offset = stops[i].rect.center - from.center;
-            var along = Vector2.Dot(offset, step);
+            var rect = stops[i].rect;
+            var along = Vector2.Dot(rect.center - from.center, step);
             if (along < 1) continue;
-            var across = MathF.Abs(offset.X * step.Y - offset.Y * step.X);
+            var across = step.X == 0
+                ? Outside(from.center.X, rect.xMin, rect.xMax)
+                : Outside(from.center.Y, rect.yMin, rect.yMax);
             var score = along + 2 * across;
             if (score < bestScore) (best, bestScore) = (i, score);
         }
         return best;
     }
+
+    /// <summary>How far a point lies outside a span: 0 within it.</summary>
+    static float Outside(float point, float min, float max) => MathF.Max(0, MathF.Max(min - point, point - max));
 }
