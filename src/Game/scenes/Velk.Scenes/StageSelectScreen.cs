@@ -33,6 +33,10 @@ public static class StageSelectScreen
         return screen;
     }
 
+    /// <summary>The card of a stage on the screen, which the focus returns to when that stage's levels are sent away.</summary>
+    public static SceneObject? Card(PanelTransition screen, int stage) =>
+        screen.gameObject.GetComponentsInChildren<StageToLevelTransition>(includeInactive: true).FirstOrDefault(t => t.stageValue == stage)?.gameObject;
+
     /// <summary>The star progress bar with the count of stars over it.</summary>
     static void StarProgress(SceneObject root)
     {
