@@ -123,4 +123,27 @@ public class FocusHoldTests
         Assert.False(AdClient.fullScreenShowing);
         Assert.Equal(0, paid);
     }
+    [Fact]
+    public void No_key_reaches_the_level_under_the_notice_before_an_advert_and_the_back_key_waits_for_it()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(3, "1200000"));
+        f.Move(7, 0, 0, 1);
+        var notice = Velk.Ads.AdSupportCanvas.instance!;
+        Velk.Ads.AdSupportCanvas.ShowSupportCanvas(null);
+        foreach (var key in new[] { Key.Down, Key.Space, Key.Right, Key.Z, Key.H, Key.R, Key.Escape })
+        {
+            f.Host.PressKey(key);
+            f.Host.Step();
+        }
+        Assert.True(notice.showing);
+        Assert.Null(Focus.current);
+        Assert.Equal(1, f.Touch.currentMoves);
+
+        f.Host.StepSeconds(1);
+        Assert.False(notice.showing);
+        Assert.Equal("level1", SceneManager.GetActiveScene().name);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step(2);
+        Assert.Equal("menu", SceneManager.GetActiveScene().name);
+    }
 }
