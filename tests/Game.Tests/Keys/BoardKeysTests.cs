@@ -107,4 +107,30 @@ public class BoardKeysTests
         Assert.Equal(1, f.Touch.currentMoves);
         Assert.Equal(["0000000", "3000000", "2120000"], f.BottomRows(3));
     }
+
+    [Fact]
+    public void Keys_take_nothing_while_the_mouse_holds_a_block_half_dragged_and_the_board_is_left_whole()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(3, "1200000", "3400000"));
+        // The mouse takes the blue on the left and drags it a little, then holds still.
+        var from = f.Host.WorldToScreen(BoardFixture.Cell(7, 0));
+        f.Host.PointerDown(from);
+        f.Host.Step();
+        f.Host.PointerMove(from + new System.Numerics.Vector2(0, 20));
+        f.Host.Step(2);
+
+        // The keys try to take the block over it and move it: the board is not at rest, so nothing is taken.
+        Press(f, Key.Up);
+        Press(f, Key.Up);
+        Press(f, Key.Space);
+        Assert.Equal(((6, 0), false), (Cursor.cell, Cursor.holding));
+        Press(f, Key.Right);
+        Assert.Equal(0, f.Touch.currentMoves);
+
+        f.Host.PointerUp();
+        f.Host.Step();
+        f.Settle();
+        Assert.Equal(["1200000", "3400000"], f.BottomRows(2));
+        Assert.Equal(0, f.Touch.currentMoves);
+    }
 }
