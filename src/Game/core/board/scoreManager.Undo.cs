@@ -13,17 +13,13 @@ public sealed partial class scoreManager
 
     BoardGlide Glide => glide ??= GetComponent<BoardGlide>()!;
 
-    List<Vector3> UndoSlot(int n) => n switch { 0 => undoList0, 1 => undoList1, 2 => undoList2, 3 => undoList3, _ => undoList4 };
-
-    List<SceneObject> UndoBlocksSlot(int n) => n switch { 0 => undoBlocks0, 1 => undoBlocks1, 2 => undoBlocks2, 3 => undoBlocks3, _ => undoBlocks4 };
-
     /// <summary>Records the board as it rests now in the next slot (the last slot is rewritten from the fifth move on).</summary>
     public void SetUndoList()
     {
         if (moveCounter < 0) SizeListsForBoard();
         var overwriting = moveCounter == lastSlot;
-        if (moveCounter <= 3) moveCounter++;
-        var slot = UndoSlot(moveCounter);
+        if (moveCounter < lastSlot) moveCounter++;
+        var slot = undoList[moveCounter];
         slot.Clear();
         foreach (var block in allBlocksList) slot.Add(block.transform.position);
         SetUndoBlocks(overwriting);
@@ -40,10 +36,9 @@ public sealed partial class scoreManager
         // A block in the middle of a row and of a column is listed with each triple.
         scoredBlocks.EnsureCapacity(3 * blocks);
         removedBlocks.EnsureCapacity(3 * blocks);
-        foreach (var list in (List<SceneObject>[])[blocksToMove, totalRemovedBlocks, newRemovedBlockList,
-                     undoBlocks0, undoBlocks1, undoBlocks2, undoBlocks3, undoBlocks4])
+        foreach (var list in (List<SceneObject>[])[blocksToMove, totalRemovedBlocks, newRemovedBlockList, .. undoBlocks])
             list.EnsureCapacity(blocks);
-        foreach (var list in (List<Vector3>[])[targetPositions, undoList0, undoList1, undoList2, undoList3, undoList4])
+        foreach (var list in (List<Vector3>[])[targetPositions, .. undoList])
             list.EnsureCapacity(blocks);
     }
 
@@ -54,11 +49,11 @@ public sealed partial class scoreManager
     /// </summary>
     void SetUndoBlocks(bool overwriting)
     {
-        if (overwriting) newRemovedBlockList.AddRange(undoBlocks4);
+        if (overwriting) newRemovedBlockList.AddRange(undoBlocks[lastSlot]);
         foreach (var block in totalRemovedBlocks)
             if (!newRemovedBlockList.Contains(block)) newRemovedBlockList.Add(block);
         // Each slot keeps a list of its own, refilled rather than made anew.
-        var slot = UndoBlocksSlot(moveCounter);
+        var slot = undoBlocks[moveCounter];
         slot.Clear();
         slot.AddRange(newRemovedBlockList);
         totalRemovedBlocks.Clear();
@@ -109,7 +104,7 @@ public sealed partial class scoreManager
         {
             // The board takes no move while its blocks glide back.
             calculating = true;
-            Glide.Glide(allBlocksList, UndoSlot(moveCounter), OffScreen, () => calculating = false);
+            Glide.Glide(allBlocksList, undoList[moveCounter], OffScreen, () => calculating = false);
         }
         ReAddBlocks();
         restCount++;
@@ -118,6 +113,6 @@ public sealed partial class scoreManager
 
     void ReAddBlocks()
     {
-        if (moveCounter is >= 0 and <= 3) blockList.AddRange(UndoBlocksSlot(moveCounter + 1));
+        if (moveCounter is >= 0 and < lastSlot) blockList.AddRange(undoBlocks[moveCounter + 1]);
     }
 }

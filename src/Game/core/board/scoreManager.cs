@@ -34,8 +34,10 @@ public sealed partial class scoreManager : Behaviour
     List<SceneObject> removedBlocks = [];
     List<SceneObject> totalRemovedBlocks = [];
     List<SceneObject> newRemovedBlockList = [];
-    public List<Vector3> undoList0 = [], undoList1 = [], undoList2 = [], undoList3 = [], undoList4 = [];
-    public List<SceneObject> undoBlocks0 = [], undoBlocks1 = [], undoBlocks2 = [], undoBlocks3 = [], undoBlocks4 = [];
+    /// <summary>The five snapshot slots: entry i of a slot is where <see cref="allBlocksList"/>[i] stood.</summary>
+    public readonly List<Vector3>[] undoList = [[], [], [], [], []];
+    /// <summary>For each slot, the blocks the move that led to its snapshot took off, each once.</summary>
+    public readonly List<SceneObject>[] undoBlocks = [[], [], [], [], []];
     int moveCounter = -1;
     Vector3 rayToDirection;
     public float rayOffset;
