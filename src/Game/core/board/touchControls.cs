@@ -318,7 +318,7 @@ public sealed class touchControls : Behaviour
             blockToSwap = null;
             dragDir = null;
             GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
-            if (swapped) scoreScript!.MoveBlocks();
+            scoreScript!.MoveBlocks();
         }
     }
 
