@@ -311,7 +311,6 @@ public sealed partial class scoreManager : Behaviour
         var stars = StarsFor(undoCount);
         PlayerData.instance.SaveLevelScore(level.stage, level.level, stars);
         StartRoutine(VolumeCheck());
-        // The perfect-win sound is the plain one; the other plays for one or two stars.
         if (stars == 3) SFXManager.instance?.PlayStageComplete();
         else SFXManager.instance?.PlayStageComplete3Stars();
         GameEvents.OnScoreCalculated?.Invoke(stars);
