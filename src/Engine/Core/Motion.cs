@@ -20,6 +20,6 @@ public static class Motion
     /// <summary>The seconds a fade of this length lasts now.</summary>
     public static float Fade(float seconds) => reduced ? seconds * FadeShare : seconds;
 
-    /// <summary>How many particles a burst of this many has now; at least one.</summary>
-    public static int Burst(int particles) => reduced ? Math.Max(1, (int)(particles * BurstShare)) : particles;
+    /// <summary>How many particles a burst of this many has now; at least one of a burst that has any.</summary>
+    public static int Burst(int particles) => reduced ? Math.Min(particles, Math.Max(1, (int)(particles * BurstShare))) : particles;
 }

@@ -14,9 +14,6 @@ using Puzzle.Model;
 [RequiresSibling(typeof(FocusArea))]
 public sealed class BoardCursor : Behaviour, IMoveHandler, ISubmitHandler, ICancelHandler
 {
-    static readonly (Key key, MoveDirection direction)[] letters =
-        [(Key.W, MoveDirection.Up), (Key.A, MoveDirection.Left), (Key.S, MoveDirection.Down), (Key.D, MoveDirection.Right)];
-
     public touchControls? touch;
     public scoreManager? score;
     public levelManager? manager;
@@ -49,7 +46,7 @@ public sealed class BoardCursor : Behaviour, IMoveHandler, ISubmitHandler, ICanc
         if (!showing || !score!.Resting) holding = false;
         // The letters move it as the arrows do; the first key after the pointer only shows it.
         if (showing && wasShown)
-            foreach (var (key, direction) in letters)
+            foreach (var (key, direction) in (ReadOnlySpan<(Key, MoveDirection)>)[(Key.W, MoveDirection.Up), (Key.A, MoveDirection.Left), (Key.S, MoveDirection.Down), (Key.D, MoveDirection.Right)])
                 if (Input.GetKeyDown(key)) OnMove(direction);
         wasShown = showing;
         Show(showing);

@@ -41,18 +41,7 @@ public sealed class LevelCompletePFX : Behaviour
         {
             if (particleSystem == null) yield break;
             var point = new Vector3(Uniform(-explosionRadius.X, explosionRadius.X), Uniform(-explosionRadius.Y, explosionRadius.Y), 0);
-            var start = particleSystem.particleCount;
-            // Fewer sparks, flying less far, while motion is reduced.
-            var count = Motion.Burst(emitCount);
-            var spread = particleSystem.inheritVelocityMultiplier * count / emitCount;
-            particleSystem.Emit(new EmitParams { position = particleSystem.transform.TransformPoint(point), velocity = Vector3.One }, count);
-            var n = particleSystem.GetParticles(buffer, count, start);
-            for (var i = 0; i < n; i++)
-            {
-                buffer[i].startColor = colors[Chance.Below(colors.Count)];
-                buffer[i].velocity = new Vector3(Uniform(-1, 1), Uniform(-1, 1), 0) * spread;
-            }
-            particleSystem.SetParticles(buffer, n, start);
+            ParticleBurst.Fire(particleSystem, buffer, new EmitParams { position = particleSystem.transform.TransformPoint(point), velocity = Vector3.One }, emitCount, colors);
             Bursts++;
             yield return new WaitForSeconds(timeBetweenExplosions);
         }

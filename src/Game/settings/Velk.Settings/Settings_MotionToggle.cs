@@ -1,5 +1,4 @@
 using Engine;
-using Velk.Analytics;
 
 namespace Velk.Settings;
 
@@ -17,7 +16,6 @@ public sealed class Settings_MotionToggle : Settings_Switch
         settings.reduceMotion = !settings.reduceMotion;
         settings.SaveToDisk(true);
         Motion.reduced = settings.reduceMotion;
-        AnalyticsManager.LogClick("Settings", Logged("Reduce Motion", settings.reduceMotion));
-        SetButtonColor();
+        Announce("Reduce Motion", settings.reduceMotion, null);
     }
 }
