@@ -146,4 +146,26 @@ public class FocusHoldTests
         f.Host.Step(2);
         Assert.Equal("menu", SceneManager.GetActiveScene().name);
     }
+
+    [Theory]
+    [InlineData("Settings Button", "Settings Sheet", "Music Switch", 8)]
+    [InlineData("More Games Button", "More Games Panel", "", 12)]
+    public void A_menu_panel_holds_the_focus_while_it_shows_and_the_back_key_hands_it_back_to_the_screen(string opener, string panel, string first, int stops)
+    {
+        using var game = new GameFixture().Start("menu");
+        game.Press(opener);
+        game.Host.StepSeconds(0.6);
+        game.PressKey(Key.Down);
+        if (first.Length > 0) Assert.Equal(first, Focus.current?.name);
+
+        var seen = TabbedThrough(game.Host, 3 * stops + 3);
+        Assert.All(seen, focused => Assert.True(Under(focused, panel), $"{focused.name} is not on the panel"));
+        Assert.True(stops == seen.Count, string.Join(", ", Names(seen)));
+
+        game.PressKey(Key.Escape);
+        game.Host.StepSeconds(0.6);
+        game.PressKey(Key.Tab);
+        Assert.False(Under(Focus.current, panel), $"{Focus.current?.name} is still on the panel");
+        Assert.Equal("menu", game.Scene);
+    }
 }
