@@ -58,4 +58,18 @@ public class ReduceMotionTests
         f.Host.StepUntil(() => f.Bursts.Bursts == 3, maxFrames: 120);
         Assert.Equal(sparks, emitter.particleCount);
     }
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("{\"reduceMotion\": true}", false)]
+    public void The_loading_screens_drifting_tiles_tilt_and_turn_only_while_motion_is_not_reduced(string settings, bool turned)
+    {
+        using var game = new GameFixture();
+        File.WriteAllText(Path.Combine(game.DataFolder, PlayerSettings.FileName), settings);
+        game.Start("loading");
+        game.Host.StepSeconds(0.5);
+        var tiles = SceneObject.FindAll<Velk.RandomRotationOnEnable>();
+        Assert.NotEmpty(tiles);
+        Assert.Equal(turned, tiles.Any(t => t.transform.eulerAngles.Z != 0));
+    }
 }
