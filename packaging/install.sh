@@ -1,0 +1,66 @@
+#!/bin/sh
+# Installs Blockfall for this user alone, under the XDG folders: the program in ~/.local/lib/blockfall,
+# the launcher ~/.local/bin/blockfall, and the menu entry, icons, metainfo and manual page under
+# $XDG_DATA_HOME (~/.local/share). Everything it puts there is listed in the program's folder, and
+# uninstall.sh takes exactly that away. The player's data folder is never touched.
+set -eu
+here=$(cd "$(dirname "$0")" && pwd)
+data=${XDG_DATA_HOME:-$HOME/.local/share}
+case $data in /*) ;; *) data=$HOME/.local/share ;; esac
+program=$HOME/.local/lib/blockfall
+bin=$HOME/.local/bin
+id=example.velk.Blockfall
+
+# A game installed before goes first, so what is listed is what is there.
+if [ -f "$program/installed-files" ]; then
+  sh "$program/uninstall.sh" >/dev/null
+fi
+
+list=$(mktemp)
+trap 'rm -f "$list"' EXIT
+# Makes a folder and its missing parents, noting each it made (deepest last), so they go again when empty.
+folder() {
+  missing=
+  path=$1
+  while [ ! -d "$path" ]; do
+    missing="$path
+$missing"
+    path=$(dirname "$path")
+  done
+  [ -z "$missing" ] && return 0
+  printf '%s' "$missing" | while IFS= read -r made; do
+    mkdir "$made"
+    echo "$made/" >>"$list"
+  done
+}
+place() {
+  folder "$(dirname "$2")"
+  cp "$1" "$2"
+  echo "$2" >>"$list"
+}
+
+folder "$program"
+cp -R "$here/program/." "$program/"
+cp "$here/uninstall.sh" "$program/uninstall.sh"
+folder "$bin"
+ln -sf "$program/Blockfall" "$bin/blockfall"
+echo "$bin/blockfall" >>"$list"
+
+sed "s|^Exec=.*|Exec=$bin/blockfall|" "$here/share/applications/$id.desktop" >"$here/$id.desktop.local"
+place "$here/$id.desktop.local" "$data/applications/$id.desktop"
+rm -f "$here/$id.desktop.local"
+place "$here/share/metainfo/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
+place "$here/share/man/man6/blockfall.6" "$data/man/man6/blockfall.6"
+for icon in "$here"/share/icons/hicolor/*/apps/$id.png; do
+  size=$(basename "$(dirname "$(dirname "$icon")")")
+  place "$icon" "$data/icons/hicolor/$size/apps/$id.png"
+done
+# Icon files written straight into the theme need the theme's time to move before a desktop looks again.
+touch "$data/icons/hicolor" 2>/dev/null || true
+
+cp "$list" "$program/installed-files"
+echo "Blockfall is installed: start it from the menu, or run $bin/blockfall."
+case ":$PATH:" in
+  *":$bin:"*) ;;
+  *) echo "($bin is not on your PATH; add it there to start the game as 'blockfall'.)" ;;
+esac
