@@ -63,6 +63,17 @@ settle() {
 deb=$work/deb
 install -d "$deb/usr/lib/games" "$deb/usr/games" "$deb/usr/share/doc/blockfall" "$deb/DEBIAN"
 cp -a "$work/program" "$deb/usr/lib/games/blockfall"
+# The game's fonts are the files of Debian's fonts-quicksand, byte for byte: the .deb links to that
+# package's copies rather than carry its own, and checks they are the same wherever that package is here.
+debian_fonts=/usr/share/fonts/truetype/quicksand
+for font in "$deb"/usr/lib/games/blockfall/Resources/Fonts/*.ttf; do
+  name=$(basename "$font")
+  if [[ -e $debian_fonts/$name ]] && ! cmp -s "$font" "$debian_fonts/$name"; then
+    echo "$name differs from Debian's $debian_fonts/$name; the .deb cannot link to it." >&2
+    exit 1
+  fi
+  ln -sf "../../../../../share/fonts/truetype/quicksand/$name" "$font"
+done
 ln -s ../lib/games/blockfall/Blockfall "$deb/usr/games/blockfall"
 share "$deb/usr/share" /usr/games/blockfall
 gzip -9n "$deb/usr/share/man/man6/blockfall.6"

@@ -28,6 +28,21 @@ public sealed class WindowPlaceTests : IDisposable
         Assert.Contains($"Window {width2}x{height2} at {x2},{y2}", File.ReadAllText(Path.Combine(data, "Player.log")));
     }
 
+    [WindowFact]
+    public void Full_screen_is_kept_with_the_place_the_window_comes_back_to()
+    {
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "window.json"), """{ "x": 100, "y": 50, "width": 450, "height": 800, "maximized": false, "fullScreen": true }""");
+
+        var run = Run();
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Equal((100, 50, 450, 800), Kept());
+        using var kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "window.json")));
+        Assert.True(kept.RootElement.GetProperty("fullScreen").GetBoolean(), "full screen was not kept");
+        Assert.Contains("Window 450x800 at 100,50, full screen", File.ReadAllText(Path.Combine(data, "Player.log")));
+    }
+
     GameProcess.Outcome Run() =>
         GameProcess.Run(["--scene", "demo", "--frames", "3", "--data-dir", data], underVirtualScreen: !VirtualScreen.HasDisplay);
 
