@@ -46,9 +46,19 @@ folder "$bin"
 ln -sf "$program/Blockfall" "$bin/blockfall"
 echo "$bin/blockfall" >>"$list"
 
-sed "s|^Exec=.*|Exec=$bin/blockfall|" "$here/share/applications/$id.desktop" >"$here/$id.desktop.local"
-place "$here/$id.desktop.local" "$data/applications/$id.desktop"
-rm -f "$here/$id.desktop.local"
+# The menu entry starts this launcher. A path with a space or a reserved character is quoted as
+# desktop entries ask: those characters escaped within the quotes, and each backslash doubled once more.
+launcher=$bin/blockfall
+case $launcher in
+  *[[:space:]\"\'\\\$\`\;\&\|\<\>\(\)\*\?\#\~]*)
+    launcher="\"$(printf '%s' "$launcher" | sed 's/\\/\\\\\\\\/g; s/["$`]/\\\\&/g')\"" ;;
+esac
+entry=$(mktemp)
+trap 'rm -f "$list" "$entry"' EXIT
+LAUNCHER=$launcher awk '/^Exec=/ { print "Exec=" ENVIRON["LAUNCHER"]; next } { print }' \
+  "$here/share/applications/$id.desktop" >"$entry"
+place "$entry" "$data/applications/$id.desktop"
+chmod 644 "$data/applications/$id.desktop"
 place "$here/share/metainfo/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
 place "$here/share/man/man6/blockfall.6" "$data/man/man6/blockfall.6"
 for icon in "$here"/share/icons/hicolor/*/apps/$id.png; do
