@@ -3,7 +3,8 @@
 # really loads: a short window run under a virtual screen, with the dynamic loader reporting every
 # library the game's own files link or open (the window and sound libraries are opened while running,
 # so reading the files' links alone would miss them). Each library is then traced to the package that
-# ships it. Libraries the run only tried (a sound server that is not there) are not needed.
+# ships it, the C library with the newest version the game's files ask of it. Libraries the run only
+# tried (a sound server that is not there) are not needed.
 # Usage: packaging/runtime-depends.sh PROGRAM_FOLDER
 set -euo pipefail
 program=$(realpath "$1")
@@ -25,11 +26,15 @@ cat "$scratch"/loads.* | sed -E 's/^[[:space:]]*[0-9]+:[[:space:]]*//' | awk -v 
   END { for (name in wanted) if (name in loaded) print (loaded[name] == 1 ? name : loaded[name]) }
 ' | sort -u >"$scratch/names"
 
-# Each library to the package that ships its file.
+# The newest C library version any of the game's own files asks for (Raylib's build sets it).
+glibc=$(find "$program" -type f \( -name '*.so' -o -name Blockfall -o -name createdump \) -exec objdump -T {} + 2>/dev/null |
+  grep -oE 'GLIBC_[0-9]+(\.[0-9]+)+' | sed 's/^GLIBC_//' | sort -uV | tail -1)
+
+# Each library to the package that ships its file; the C library's with that version.
 while read -r name; do
   case $name in
     "$program"/*) continue ;;
     *) file=$name ;;
   esac
   dpkg -S "$(realpath "$file")" 2>/dev/null || dpkg -S "$file"
-done <"$scratch/names" | cut -d: -f1 | sort -u
+done <"$scratch/names" | cut -d: -f1 | sort -u | sed "s/^libc6\$/libc6 (>= $glibc)/"
