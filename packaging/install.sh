@@ -16,6 +16,14 @@ if [ -f "$program/installed-files" ]; then
   sh "$program/uninstall.sh" >/dev/null
 fi
 
+# Another program's file where the launcher goes stays: uninstalling could not give it back.
+if [ -e "$bin/blockfall" ] || [ -L "$bin/blockfall" ]; then
+  if [ "$(readlink "$bin/blockfall")" != "$program/Blockfall" ]; then
+    echo "$bin/blockfall is already there and is not this game's launcher; move it away, then install again." >&2
+    exit 1
+  fi
+fi
+
 list=$(mktemp)
 trap 'rm -f "$list"' EXIT
 # Makes a folder and its missing parents, noting each it made (deepest last), so they go again when empty.
