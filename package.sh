@@ -33,6 +33,10 @@ dotnet publish src/Blockfall -c Release -r linux-x64 --self-contained -p:Publish
 # serves only tracing.
 rm -f "$work/program"/*.pdb "$work/program/libcoreclrtraceptprovider.so"
 strip --strip-unneeded "$work/program/libraylib.so"
+# The notices of the third-party code inside the .NET runtime, from the runtime pack the build bundled.
+runtime=$(grep -oE '"runtimepack\.Microsoft\.NETCore\.App\.Runtime\.linux-x64/[^"]+"' "$work/program/Blockfall.deps.json" | head -1 | tr -d '"' | cut -d/ -f2)
+notices=$(dotnet msbuild src/Blockfall -getProperty:NuGetPackageRoot)microsoft.netcore.app.runtime.linux-x64/$runtime/THIRD-PARTY-NOTICES.TXT
+[[ -f $notices ]] || { echo "The .NET runtime's notices are not at $notices." >&2; exit 1; }
 # The build's note of what a first start compiles, so a player's first start compiles it ahead.
 first=$(mktemp -d)
 "$work/program/Blockfall" --headless --frames 1 --data-dir "$first" >/dev/null 2>&1
@@ -78,6 +82,7 @@ ln -s ../lib/games/blockfall/Blockfall "$deb/usr/games/blockfall"
 share "$deb/usr/share" /usr/games/blockfall
 gzip -9n "$deb/usr/share/man/man6/blockfall.6"
 cp packaging/copyright "$deb/usr/share/doc/blockfall/copyright"
+gzip -9nc "$notices" >"$deb/usr/share/doc/blockfall/dotnet-THIRD-PARTY-NOTICES.TXT.gz"
 gzip -9nc packaging/changelog >"$deb/usr/share/doc/blockfall/changelog.gz"
 install -D -m 644 packaging/lintian-overrides "$deb/usr/share/lintian/overrides/blockfall"
 settle "$deb" "$deb/usr/lib/games/blockfall/Blockfall" "$deb/usr/lib/games/blockfall/createdump"
@@ -97,6 +102,7 @@ cp -a "$work/program" "$tree/program"
 share "$tree/share" blockfall
 cp packaging/install.sh packaging/uninstall.sh "$tree/"
 cp packaging/copyright "$tree/COPYRIGHT"
+cp "$notices" "$tree/dotnet-THIRD-PARTY-NOTICES.TXT"
 settle "$tree" "$tree/program/Blockfall" "$tree/program/createdump" "$tree/install.sh" "$tree/uninstall.sh"
 tar --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$SOURCE_DATE_EPOCH" -C "$work" -cf - "$name" |
   gzip -9n >"dist/$name.tar.gz"
