@@ -2,12 +2,13 @@ using Engine.Desktop;
 
 namespace Engine.Tests.Desktop;
 
-public class WindowStateFileTests
+public sealed class WindowStateFileTests : IDisposable
 {
+    readonly string folder = Directory.CreateTempSubdirectory("blockfall-window").FullName;
+
     [Fact]
     public void The_window_state_comes_back_as_it_was_written()
     {
-        var folder = Directory.CreateTempSubdirectory("blockfall-window").FullName;
         using (new GameHost(new TestGame(("s", () => { })), folder).Start())
             Assert.True(WindowStateFile.Write(folder, new WindowState { x = -300, y = 20, width = 600, height = 1066, maximized = true, fullScreen = true }));
 
@@ -30,7 +31,6 @@ public class WindowStateFileTests
     [InlineData("{ \"x\": 0, \"y\": 0 }")]
     public void A_damaged_state_is_kept_aside_and_the_window_opens_at_its_first_place(string text)
     {
-        var folder = Directory.CreateTempSubdirectory("blockfall-window").FullName;
         File.WriteAllText(Path.Combine(folder, WindowStateFile.Name), text);
         using var host = new GameHost(new TestGame(("s", () => { })), folder).Start();
 
@@ -40,4 +40,6 @@ public class WindowStateFileTests
         Assert.Equal(text, File.ReadAllText(Path.Combine(folder, WindowStateFile.Name + ".corrupt")));
         Assert.Contains(host.LogLines, line => line.Contains("window.json") && line.Contains("first size"));
     }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 }
