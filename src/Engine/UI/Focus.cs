@@ -13,7 +13,8 @@ namespace Engine;
 /// widget goes (hidden, covered, slid away) the focus moves to the widget asked for, else to the first
 /// marked <see cref="FocusStart"/>, else to the first in reading order until a marked one comes into
 /// reach (a sheet still rising) or the player moves it. Nothing of it shows, and it does
-/// nothing, while the pointer is in use; the first key after the pointer only shows where it is.
+/// nothing, while the pointer is in use; the first arrow or Tab after the pointer only shows where it is,
+/// while Enter, Space and the back key act at once on what has the focus.
 /// </summary>
 public static class Focus
 {

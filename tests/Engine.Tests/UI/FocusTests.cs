@@ -60,7 +60,7 @@ public class FocusTests
     }
 
     [Fact]
-    public void Enter_and_space_press_the_focused_button_as_a_tap_would_but_not_while_the_pointer_is_in_use()
+    public void Enter_and_space_press_the_focused_button_as_a_tap_would_and_after_the_mouse_an_arrow_only_shows_the_focus()
     {
         using var host = TestGame.Run(("s", Screen));
         Press(host, Key.Tab);
@@ -69,6 +69,15 @@ public class FocusTests
         Press(host, Key.Down);
         Press(host, Key.Space);
         Assert.Equal(["two click", "wide click"], Journal.entries);
+
+        // The mouse moves: the next arrow shows the focus where it was, and Enter presses there at once.
+        host.PointerMove(new Vector2(5, 5));
+        host.Step();
+        Assert.Equal("wide", Press(host, Key.Down));
+        host.PointerMove(new Vector2(6, 6));
+        host.Step();
+        Press(host, Key.Enter);
+        Assert.Equal(["two click", "wide click", "wide click"], Journal.entries);
 
         // A disabled button is passed over, and cannot be pressed from the keys.
         SceneObject.Find("left")!.GetComponent<Button>()!.interactable = false;
