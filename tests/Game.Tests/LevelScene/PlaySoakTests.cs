@@ -157,7 +157,7 @@ public class PlaySoakTests(ITestOutputHelper output)
         void PressKeys()
         {
             var cursor = SceneObject.FindFirst<BoardCursor>()!;
-            for (var n = random.Next(1, 5); n > 0; n--)
+            for (var n = random.Next(2, 8); n > 0; n--)
             {
                 if (cursor.holding && random.Next(12) == 0)
                 {
