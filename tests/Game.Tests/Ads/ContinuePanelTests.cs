@@ -194,6 +194,30 @@ public class ContinuePanelTests
     }
 
     [Fact]
+    public void A_second_continue_soon_after_a_video_closed_early_is_not_given_up_by_the_first_ones_timer()
+    {
+        // The video is loaded again half a second after the first one closes, so the second press finds one.
+        using var game = LostLevel("videoSeconds=3", "loadDelaySeconds=0.5");
+        game.Press("Continue Button");
+        game.Host.StepSeconds(1);
+        Assert.True(AdClient.fullScreenShowing);
+        game.Press("Ad Video Close");
+        game.Host.StepSeconds(2.4 - 1 - 2.0 / 60);
+        game.Press("Continue Button");
+        // Past the first request's three seconds, the second one's video is showing and still awaited.
+        game.Host.StepSeconds(1);
+        Assert.True(AdClient.fullScreenShowing);
+        Assert.True(Panel.timerRoutinePaused);
+        game.Host.StepSeconds(3);
+        game.Press("Ad Video Close");
+        game.Host.StepSeconds(0.5);
+
+        Assert.Equal(-1920, FailedScreenY);
+        Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
+        Assert.Equal(["Opened", "Opened", "Video Started", "Continue Denied", "Video Started", "Continue Granted", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
     public void No_thanks_leaves_the_sheets_other_ways_on_and_a_level_lost_again_after_a_continue_is_not_offered_one_more()
     {
         using (var game = LostLevel())
