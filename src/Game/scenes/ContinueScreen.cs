@@ -47,7 +47,23 @@ public static class ContinueScreen
         panel.Scene_OnPanelOpened.AddListener(() => noThanks.gameObject.SetActive(false));
         panel.Scene_OnNoThanksButtonEnabled.AddListener(() => noThanks.gameObject.SetActive(true));
         panel.Scene_OnContinueGranted.AddListener(offer.Granted);
+        BackKeyWithdraws(root, panel, noThanks);
         root.AddComponent<ShownWhileHidden>().Pair(message, plate);
         return offer;
+    }
+
+    /// <summary>While the offer runs, the back key withdraws it as "No thanks" does; the sheet stays, so the next press goes back.</summary>
+    static void BackKeyWithdraws(SceneObject root, ContinuePanel panel, Button noThanks)
+    {
+        var closable = root.AddComponent<ClosablePanel>();
+        panel.Scene_OnPanelOpened.AddListener(closable.Open);
+        closable.onClose.AddListener(() =>
+        {
+            if (panel.isOpen) panel.NoThanksButtonPressed();
+        });
+        noThanks.onClick.AddListener(closable.Forget);
+        panel.Scene_OnTimerExpired.AddListener(closable.Forget);
+        panel.Scene_OnPanelClosed.AddListener(closable.Forget);
+        panel.Scene_OnContinueGranted.AddListener(closable.Forget);
     }
 }

@@ -48,5 +48,10 @@ internal sealed class InterstitialScreen
 
     public void ShowClose() => close.SetActive(true);
 
+    public bool showing => screen.activeSelf;
+
+    /// <summary>Whether its close button shows yet.</summary>
+    public bool closable => close.activeSelf;
+
     public void Hide() => screen.SetActive(false);
 }

@@ -4,6 +4,7 @@ using Game.Tests.Puzzle;
 using Game.Tests.Support;
 using Sdks.AdNetwork;
 using Velk.Panels.Continue;
+using Velk.Scenes;
 
 namespace Game.Tests.Ads;
 
@@ -215,6 +216,44 @@ public class ContinuePanelTests
         Assert.Equal(-1920, FailedScreenY);
         Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
         Assert.Equal(["Opened", "Opened", "Video Started", "Continue Denied", "Video Started", "Continue Granted", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void The_back_key_belongs_to_the_notice_and_the_video_so_a_continue_pressed_goes_through()
+    {
+        using var game = LostLevel("videoSeconds=1");
+        game.Press("Continue Button");
+        game.PressKey(Key.Escape);
+        Assert.True(Velk.Ads.AdSupportCanvas.instance!.showing);
+        game.Host.StepSeconds(0.75);
+        Assert.True(AdClient.fullScreenShowing);
+        game.Host.StepSeconds(1.2);
+        // Paid out: the back key closes the video as its close button would, and goes no further.
+        game.PressKey(Key.Escape);
+        game.Host.StepSeconds(0.5);
+
+        Assert.Equal("level1", game.Scene);
+        Assert.False(AdClient.fullScreenShowing);
+        Assert.Equal(-1920, FailedScreenY);
+        Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
+        Assert.Equal(["Opened", "Opened", "Video Started", "Continue Granted", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void On_the_out_of_moves_sheet_the_back_key_first_withdraws_the_offer_then_goes_back_to_the_menu()
+    {
+        using var game = LostLevel();
+        game.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.Equal("level1", game.Scene);
+        Assert.False(Panel.isOpen);
+        Assert.True(MessageShown);
+        Assert.Equal(0, FailedScreenY);
+
+        game.PressKey(Key.Escape);
+        game.Host.Step(3);
+        Assert.Equal(MenuScene.Name, game.Scene);
+        Assert.Equal(["Opened", "Opened", "Player Closed (No Thanks)"], PanelLog(game.EngineEvents()));
     }
 
     [Fact]
