@@ -9,6 +9,10 @@ public sealed partial class scoreManager
     int decidedRequest;
     bool decision;
     int restCount;
+    /// <summary>The slot of the board that ran out of moves, until an undo or a continue takes it back (−1: none).</summary>
+    int lostSlot = -1;
+    /// <summary>A continue paid for while a move still resolved: it is carried out as the board comes to rest.</summary>
+    bool continuePending;
 
     /// <summary>How many times the board has been set down at rest: when it was built, after every move and every undo.</summary>
     public int RestCount => restCount;
@@ -94,6 +98,7 @@ public sealed partial class scoreManager
         Glide.Finish();
         if (moveCounter >= 0) moveCounter--;
         undoCount++;
+        lostSlot = -1;
         if (moveCounter is >= 0 and <= lastSlot)
         {
             // The board takes no move while its blocks glide back.
@@ -105,21 +110,37 @@ public sealed partial class scoreManager
     }
 
     /// <summary>
-    /// A continue after a lost level: the board goes back one step of the history through the undo path,
-    /// but the step costs no star, and the move counter goes back to the moves the board it returns to
-    /// shows (the history keeps the boards after the first three moves and the latest one, so from a long
-    /// level this is the board after the third move), which gives the player the rest of the level's moves
-    /// to try again from it. Nothing happens while the board is still resolving.
+    /// A continue after a lost level: the board goes back one step of the history from the board that ran
+    /// out of moves, through the undo path, but the step costs no star, and the move counter goes back to
+    /// the moves the board it returns to shows (the history keeps the boards after the first three moves
+    /// and the latest one, so from a long level this is the board after the third move), which gives the
+    /// player the rest of the level's moves to try again from it. The one move allowed after the loss is
+    /// taken back with it; while that move still resolves, the continue waits for the board to rest.
     /// </summary>
     public void ContinueFromEarlierBoard()
     {
+        if (Resolving)
+        {
+            continuePending = true;
+            return;
+        }
+        continuePending = false;
         var undosBefore = undoCount;
-        GameEvents.OnUndo?.Invoke();
+        var before = lostSlot >= 0 ? lostSlot : moveCounter;
+        do
+        {
+            var undos = undoCount;
+            GameEvents.OnUndo?.Invoke();
+            if (undoCount == undos) break;
+        } while (moveCounter >= before);
         if (undoCount == undosBefore || touchScript == null) return;
         undoCount = undosBefore;
         touchScript.currentMoves = Math.Min(touchScript.currentMoves, Math.Max(moveCounter, 0));
         GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
     }
+
+    /// <summary>A move is being resolved or its swap still animates (an undo's glide is not: it lands at once).</summary>
+    bool Resolving => (calculating && !Glide.isGliding) || touchScript is { isSwapping: true };
 
     void ReAddBlocks()
     {

@@ -285,14 +285,20 @@ public sealed partial class scoreManager : Behaviour
         }
     }
 
-    /// <summary>The board rests: its snapshot is taken, and the level is lost when the move limit is used up.</summary>
+    /// <summary>The board rests: its snapshot is taken, a continue paid meanwhile is carried out, else the level is lost when the move limit is used up.</summary>
     void ComeToRest()
     {
         SetUndoList();
         calculating = false;
         blockGravity = startingBlockGravity;
+        if (continuePending)
+        {
+            ContinueFromEarlierBoard();
+            return;
+        }
         if (touchScript != null && touchScript.currentMoves >= touchScript.maxMoves)
         {
+            if (lostSlot < 0) lostSlot = moveCounter;
             GameEvents.OnLevelFailed?.Invoke();
             PlayerData.instance.LevelPlayed();
             VibrationManager.Vibrate(VibrationType.FailureNotification);

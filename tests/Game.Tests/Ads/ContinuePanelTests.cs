@@ -257,6 +257,37 @@ public class ContinuePanelTests
     }
 
     [Fact]
+    public void A_continue_paid_while_the_move_allowed_after_the_loss_still_falls_takes_effect_when_the_board_rests()
+    {
+        // A tower in the last column; its top block stepped left falls the whole board's height.
+        string[] start = ["0000002", "0000003", "0000002", "0000003", "0000002", "0000003", "0000002", "1101003"];
+        using var game = new GameFixture(levels: [(1, 1, BoardFixture.Level(1, start))]).WithAdNetwork("videoSeconds=1");
+        game.Start("level1");
+        game.Host.StepUntil(() => IronSourceManager.isV4VCReady, maxFrames: 200);
+        game.Move(7, 1, 0, 1);
+        // Slowed to a steady crawl, so the fall outlasts the notice.
+        game.Score.startingBlockGravity = 1;
+        game.Score.gravityIncrement = 0;
+        game.Host.StepSeconds(0.4);
+        game.Host.Drag(BoardGeometry.CellCentre(0, 6), BoardGeometry.CellCentre(0, 5));
+        game.Host.StepSeconds(0.6);
+        Assert.True(Panel.isOpen);
+        game.Press("Continue Button");
+        game.Host.StepUntil(() => AdClient.fullScreenShowing, maxFrames: 120);
+        Assert.False(game.Score.Resting, "the move after the loss has come to rest before the video");
+        game.Host.StepSeconds(1.2);
+        game.Press("Ad Video Close");
+        game.Host.StepUntil(() => game.Score.Resting, ScriptedMoves.SettleFrames);
+        game.AwaitOutlook();
+
+        Assert.Equal(start, BoardGeometry.ReadBoard(game.Score.blockList).ToLines());
+        Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
+        Assert.Equal(0, scoreManager.UndoCount);
+        game.Host.StepSeconds(1);
+        Assert.Equal(-1920, FailedScreenY);
+    }
+
+    [Fact]
     public void No_thanks_leaves_the_sheets_other_ways_on_and_a_level_lost_again_after_a_continue_is_not_offered_one_more()
     {
         using (var game = LostLevel())
