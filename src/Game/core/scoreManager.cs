@@ -326,7 +326,7 @@ public sealed partial class scoreManager : Behaviour
         var level = PlayerData.instance.GetCurrentLevelScore();
         var stars = StarsFor(undoCount);
         PlayerData.instance.SaveLevelScore(level.stage, level.level, stars);
-        StartRoutine(VolumeCheck());
+        BackgroundMusic.instance?.Dip(wonMusicVolume, wonMusicSeconds);
         // The perfect-win sound is the plain one; the other plays for one or two stars.
         if (stars == 3) SFXManager.instance?.PlayStageComplete();
         else SFXManager.instance?.PlayStageComplete3Stars();
@@ -335,14 +335,6 @@ public sealed partial class scoreManager : Behaviour
         PlayerData.instance.LevelPlayed();
         VibrationManager.Vibrate(VibrationType.SuccessNotification);
         levelCompletePFX?.Emit();
-    }
-
-    /// <summary>The music dip under the level-won sound; the win goes on without waiting for it.</summary>
-    static IEnumerator VolumeCheck()
-    {
-        BackgroundMusic.instance?.SetVolume(wonMusicVolume);
-        yield return new WaitForSeconds(wonMusicSeconds);
-        BackgroundMusic.instance?.SetVolume(levelMusicVolume);
     }
 
     /// <summary>Three stars without undos, two with one or two, one with three or more.</summary>

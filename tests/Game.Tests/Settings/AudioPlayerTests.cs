@@ -132,6 +132,21 @@ public class AudioPlayerTests
     }
 
     [Fact]
+    public void The_wins_music_dip_ends_also_when_the_menu_follows_at_once()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(5, "1101000"));
+        var track = BackgroundMusic.instance!.audioSource!;
+        f.Move(7, 3, 0, -1);
+        Assert.Equal(0.3f, track.volume, 5);
+        SceneManager.LoadScene("menu");
+        f.Host.StepSeconds(2.1);
+
+        Assert.Equal("menu", SceneManager.GetActiveScene().name);
+        Assert.Same(track, BackgroundMusic.instance!.audioSource);
+        Assert.Equal(0.45f, track.volume, 5);
+    }
+
+    [Fact]
     public void A_swap_that_clears_nothing_still_pulses_once_and_the_last_move_ends_in_the_failure_waveform()
     {
         using var f = new BoardFixture(BoardFixture.Level(1, "1200000"));
