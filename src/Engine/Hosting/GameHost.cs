@@ -174,6 +174,16 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>A press and its release within one frame, as a quick click or a touchpad's tap arrives: one frame.</summary>
+    public void Click(Vector2 screen)
+    {
+        pointer = screen;
+        held = false;
+        next.pointerPressed = true;
+        next.pointerReleased = true;
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         next.keysPressed.Add(key);
