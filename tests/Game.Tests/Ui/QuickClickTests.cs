@@ -1,6 +1,5 @@
 using Engine;
-using Game.Tests.Flow;
-using Game.Tests.Puzzle;
+using Game.Tests.Support;
 using Velk.Scenes;
 
 namespace Game.Tests.UI;
