@@ -134,6 +134,26 @@ public class ContinuePanelTests
     static bool MessageShown => GameFixture.Child(GameFixture.Under(GameFixture.Named("Level Failed Screen"), "Card"), "Message").activeSelf;
 
     [Fact]
+    public void The_sheet_leaves_the_lost_board_in_sight_and_continue_stands_in_the_middle_until_no_thanks_comes()
+    {
+        using var game = LostLevel();
+        static Rect On(string name) => GameFixture.Named(name).GetComponent<RectTransform>()!.GetScreenRect();
+        var card = On("Card");
+        var blocks = game.Score.allBlocksList.Where(b => b.activeSelf).ToList();
+        Assert.Equal(3, blocks.Count);
+        Assert.All(blocks, b => Assert.False(card.Contains(game.Host.WorldToScreen(b.transform.position)), $"{b.name} is under the card"));
+
+        var plate = On("Continue Offer");
+        Assert.Null(SceneObject.Find("No Thanks Button"));
+        Assert.Equal(plate.center.X, On("Continue Button").center.X, 1);
+
+        game.Host.StepSeconds(2);
+        var (cont, noThanks) = (On("Continue Button"), On("No Thanks Button"));
+        Assert.True(cont.xMax < noThanks.xMin, $"{cont} overlaps {noThanks}");
+        Assert.True(cont.xMin > plate.xMin && noThanks.xMax < plate.xMax);
+    }
+
+    [Fact]
     public void A_granted_continue_takes_the_board_back_the_sheet_goes_and_the_level_can_still_earn_three_stars()
     {
         using var game = LostLevel("videoSeconds=2");
