@@ -1,6 +1,7 @@
 using Engine;
 using Sdks.AppServices;
 using Game.Tests.Support;
+using Sdks.Android;
 
 namespace Game.Tests.Push;
 
@@ -42,6 +43,30 @@ public class DeliveryScenarioTests
         game.Host.StepSeconds(3.8);
         Assert.False(ToastShowing);
         Assert.Equal("menu", game.Scene);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("Rewards", false)]
+    [InlineData("News", true)]
+    public void A_message_of_a_channel_turned_off_shows_no_notification_but_its_hints_arrive(string? channel, bool toast)
+    {
+        using var game = new GameFixture(playerData: """{ "hints": 1 }""");
+        File.WriteAllText(Path.Combine(game.DataFolder, SimulatedDevice.FileName), """
+            { "notificationChannels": [ { "id": "Rewards", "name": "Rewards", "importance": 3, "enabled": false },
+                                        { "id": "News", "name": "News", "importance": 3 } ] }
+            """);
+        game.Start("level1");
+        game.Host.Step(30);
+
+        var data = new Dictionary<string, string> { ["FreeHints"] = "2" };
+        if (channel != null) data[NotificationView.ChannelKey] = channel;
+        MessagingInbox.Drop(game.DataFolder, data);
+        game.Host.StepSeconds(CloudMessaging.PollSeconds);
+
+        Assert.Equal("3", Text("Count"));
+        Assert.Equal(toast, ToastShowing);
+        Assert.Equal(toast ? 1 : 0, Toasts(game).Count);
     }
 
     [Fact]
