@@ -17,6 +17,7 @@ internal sealed class NotificationToast
     const float Margin = 36;
     const int LongestText = 60;
     const float IconSize = 60;
+    const string IconSprite = "app_icon_64";
 
     readonly SceneObject card;
     readonly RectTransform place;
@@ -28,25 +29,14 @@ internal sealed class NotificationToast
         card = Widget.Place(layer, "Notification", new Vector2(0.5f, 1), new Vector2(0, Height), new Vector2(1080 - 2 * Margin, Height), new Vector2(0.5f, 1));
         place = card.GetComponent<RectTransform>()!;
         AdWidgets.Picture(card, "panel", AdWidgets.Paper, sliced: true);
-        AppIcon(Widget.Place(card, "App Icon", new Vector2(0, 1), new Vector2(40, -30), new Vector2(IconSize, IconSize), new Vector2(0, 1)));
+        // The app's own icon, at the size of its picture nearest to the one the card shows it at.
+        var icon = Widget.Place(card, "App Icon", new Vector2(0, 1), new Vector2(40, -30), new Vector2(IconSize, IconSize), new Vector2(0, 1));
+        AdWidgets.Picture(icon, IconSprite, Color.white).preserveAspect = true;
         var app = AdWidgets.Words(card, "App", Application.productName + "  •  now", 34, AdWidgets.Muted, new Vector2(0, 1), new Vector2(112, -34), new Vector2(800, 52), TextAlign.MiddleLeft);
         app.rectTransform.pivot = new Vector2(0, 1);
         text = AdWidgets.Words(card, "Text", "", 42, AdWidgets.Ink, new Vector2(0, 0), new Vector2(40, 34), new Vector2(930, 80), TextAlign.MiddleLeft);
         text.rectTransform.pivot = new Vector2(0, 0);
         card.SetActive(false);
-    }
-
-    /// <summary>The game's icon as a launcher shows it: four of its blocks, two by two, on a dark tile.</summary>
-    static void AppIcon(SceneObject icon)
-    {
-        AdWidgets.Picture(icon, "button", AdWidgets.Ink, sliced: true);
-        const float inset = 7, gap = 2, block = (IconSize - 2 * inset - gap) / 2;
-        string[] blocks = ["block1", "block2", "block4", "block3"];
-        for (var i = 0; i < blocks.Length; i++)
-        {
-            var corner = new Vector2(inset + i % 2 * (block + gap), -inset - i / 2 * (block + gap));
-            AdWidgets.Picture(Widget.Place(icon, "Block", new Vector2(0, 1), corner, new Vector2(block, block), new Vector2(0, 1)), blocks[i], Color.white);
-        }
     }
 
     public bool showing => card.activeSelf;

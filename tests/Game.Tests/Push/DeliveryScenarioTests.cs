@@ -34,11 +34,10 @@ public class DeliveryScenarioTests
         var card = SceneObject.Find("Notification")!.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.InRange(card.yMax, Screen.height * 0.95f, Screen.height - 1);
         Assert.InRange(card.yMin, Screen.height * 0.8f, card.yMax);
-        // The card wears the game's icon: its blocks, drawn inside the icon's box.
+        // The card wears the game's icon, drawn inside the icon's box.
         var icon = SceneObject.Find("App Icon")!.GetComponent<RectTransform>()!.GetScreenRect();
-        var iconBlocks = game.Host.LastFrame.Items.ToArray().Where(i => i.sprite?.name.StartsWith("block", StringComparison.Ordinal) == true
-            && icon.Contains(new System.Numerics.Vector2(i.centre.X, Screen.height - i.centre.Y))).ToList();
-        Assert.Equal(4, iconBlocks.Select(i => i.sprite!.name).Distinct().Count());
+        Assert.Contains(game.Host.LastFrame.Items.ToArray(), i => i.sprite?.name.StartsWith("app_icon", StringComparison.Ordinal) == true
+            && icon.Contains(new System.Numerics.Vector2(i.centre.X, Screen.height - i.centre.Y)));
 
         game.Host.StepSeconds(3.8);
         Assert.False(ToastShowing);
