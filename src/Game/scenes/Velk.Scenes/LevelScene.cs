@@ -164,12 +164,13 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// Just above the hint button, over the tip's place and the board's lowest row for the moment it shows:
-    /// that no hint is left and where more come from, in dark words on a light plate.
+    /// Over the board's upper rows, where blocks seldom stand since they fall, and below the notice that a
+    /// board can't be cleared, for the moment it shows: that no hint is left and where more come from, in
+    /// dark words on a light plate.
     /// </summary>
     static void NoHintsNotice(SceneObject hud)
     {
-        var box = Ui.Box(hud, "No Hints Notice", Ui.Bottom, new Vector2(0, Ui.BannerStrip + 200), new Vector2(960, 180));
+        var box = Ui.Box(hud, "No Hints Notice", Ui.Top, new Vector2(0, -560), new Vector2(960, 180));
         var words = Ui.Text(Ui.Fill(box, "Words"), "No hints left.\nWatch videos in the menu for more.", 60, Ui.DarkInk);
         box.AddComponent<HintNotice>().note = new FadingNote(Ui.Picture(box, "button", Color.FromBytes(255, 240, 236), sliced: true), words);
     }
