@@ -31,7 +31,7 @@ public sealed class RecordingAudio : IAudioOutput
 
     public void VolumeChanged(AudioSource source)
     {
-        if (IsPlaying(source)) levels.Add(new SoundRecord(Time.frameCount, source.clip!.name, source.name, source.audibleVolume, source.loop));
+        if (IsPlaying(source)) levels.Add(new SoundRecord(Time.frameCount, source.clip?.name ?? "", source.name, source.audibleVolume, source.loop));
     }
 
     public bool IsPlaying(AudioSource source) =>
