@@ -61,10 +61,12 @@ public class NotificationSwitchTests
         Assert.False(Application.isPaused);
         Assert.True(screen.PanelOpen);
 
-        // Opened again, it shows the channel as the player left it, and turns it back on.
+        // Opened again, it shows the channel as the player left it; the keys turn it back on, as they press any button.
         screen.Press("Notification Row");
         screen.Host.Step();
-        screen.Press("Channel Switch Rewards");
+        screen.Host.PressKey(Key.Enter);
+        screen.Host.Step(2);
+        Assert.True(SimulatedDevice.Notifies("Rewards"));
         screen.Press("Device Settings Done");
         Assert.True(SimulatedDevice.Notifies("Rewards"));
         Assert.Null(SceneObject.Find("Device Notification Settings"));
