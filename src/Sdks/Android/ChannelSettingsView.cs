@@ -8,9 +8,9 @@ namespace Sdks.Android;
 /// The device's notification settings for the app, as a phone opens them over the game: the channels the
 /// app created, each with a switch the player may turn off, kept in device.json, and Done. While they
 /// show, the game is covered (no input reaches it) and hears that it paused, as it would behind the
-/// phone's settings; the back key closes them.
+/// phone's settings; the back key (or the pad's B) closes them.
 /// </summary>
-public sealed class ChannelSettingsView : Behaviour
+public sealed class ChannelSettingsView : Behaviour, ICancelHandler
 {
     /// <summary>Above the game and its adverts, under the notifications.</summary>
     public const int SortingOrder = 30500;
@@ -60,6 +60,14 @@ public sealed class ChannelSettingsView : Behaviour
     protected override void OnLateFrame()
     {
         if (covering && Input.GetKeyDown(Key.Escape, this)) Close();
+    }
+
+    /// <summary>The back key or the pad's B while the keys or the pad move the focus among the settings.</summary>
+    public bool OnCancel()
+    {
+        if (!covering) return false;
+        Close();
+        return true;
     }
 
     protected override void OnDestroyed()

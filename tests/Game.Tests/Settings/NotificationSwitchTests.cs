@@ -67,9 +67,16 @@ public class NotificationSwitchTests
         screen.Host.PressKey(Key.Enter);
         screen.Host.Step(2);
         Assert.True(SimulatedDevice.Notifies("Rewards"));
-        screen.Press("Device Settings Done");
-        Assert.True(SimulatedDevice.Notifies("Rewards"));
+        screen.Host.PressPad(PadButton.B);
+        screen.Host.Step(2);
         Assert.Null(SceneObject.Find("Device Notification Settings"));
+        Assert.True(screen.PanelOpen);
+
+        screen.Press("Notification Row");
+        screen.Host.Step();
+        screen.Press("Device Settings Done");
+        Assert.Null(SceneObject.Find("Device Notification Settings"));
+        Assert.False(Input.covered);
     }
 
     [Fact]
