@@ -40,7 +40,7 @@ public sealed class ChannelSettingsView : Behaviour, ICancelHandler
             screen.SetActive(false);
             SceneObject.Destroy(screen);
         }
-        screen = Build(SimulatedDevice.Current.notificationChannels);
+        screen = Build([.. SimulatedDevice.Current.notificationChannels.Where(c => c != null)]);
         if (covering) return;
         covering = true;
         Input.Cover(this);

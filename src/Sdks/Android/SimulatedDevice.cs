@@ -73,7 +73,7 @@ public static class SimulatedDevice
     internal static void SetChannelEnabled(string id, bool enabled)
     {
         var device = Current;
-        var channel = device.notificationChannels.Find(c => c.id == id);
+        var channel = device.notificationChannels.Find(c => c?.id == id);
         if (channel == null || channel.enabled == enabled) return;
         channel.enabled = enabled;
         Note($"settings: channel {id} {(enabled ? "on" : "off")}");
@@ -81,7 +81,7 @@ public static class SimulatedDevice
     }
 
     /// <summary>Whether a message of the channel shows a notification: not when the player turned the channel off.</summary>
-    public static bool Notifies(string channelId) => Current.notificationChannels.Find(c => c.id == channelId) is not { enabled: false };
+    public static bool Notifies(string channelId) => Current.notificationChannels.Find(c => c?.id == channelId) is not { enabled: false };
 
     internal static void Note(string call) => Recorder.Note("android", call);
 

@@ -35,7 +35,7 @@ public sealed class NotificationView : Behaviour
     /// </summary>
     internal void Show(CloudMessage message)
     {
-        var channel = message.Data.GetValueOrDefault(ChannelKey) ?? SimulatedDevice.Current.notificationChannels.FirstOrDefault()?.id;
+        var channel = message.Data.GetValueOrDefault(ChannelKey) ?? SimulatedDevice.Current.notificationChannels.FirstOrDefault(c => c != null)?.id;
         if (channel != null && !SimulatedDevice.Notifies(channel))
         {
             Recorder.Note("notification off", channel);
