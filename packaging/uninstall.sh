@@ -20,4 +20,7 @@ rm -rf "$program"
 grep '/$' "$kept" | awk '{ print length, $0 }' | sort -rn | cut -d' ' -f2- | while IFS= read -r made; do
   rmdir "$made" 2>/dev/null || true
 done
-echo "Blockfall is uninstalled; the saved game stays in ${XDG_DATA_HOME:-$HOME/.local/share}/Velk/Blockfall."
+# The game keeps its data where install.sh put the menu entry: a relative XDG_DATA_HOME counts as unset.
+data=${XDG_DATA_HOME:-$HOME/.local/share}
+case $data in /*) ;; *) data=$HOME/.local/share ;; esac
+echo "Blockfall is uninstalled; the saved game stays in $data/Velk/Blockfall."
