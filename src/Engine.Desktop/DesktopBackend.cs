@@ -93,13 +93,16 @@ public sealed class DesktopBackend : IDisposable
         // The key queue keeps keys pressed and let go within one poll, which the key states miss.
         for (var queued = (KeyboardKey)Raylib.GetKeyPressed(); queued != KeyboardKey.Null; queued = (KeyboardKey)Raylib.GetKeyPressed())
             keysPressed.Add(KeyMap.FromKeyboard(queued));
-        for (var key = Key.A; key <= Key.F12; key++)
+        for (var key = Key.A; key <= Key.Control; key++)
         {
             var keyboard = KeyMap.ToKeyboard(key);
             if (keyboard == KeyboardKey.Null) continue;
             if (Raylib.IsKeyPressed(keyboard)) keysPressed.Add(key);
             if (Raylib.IsKeyDown(keyboard)) keysHeld.Add(key);
         }
+        // The keys on the right stand for the same modifiers as those on the left.
+        if (Raylib.IsKeyDown(KeyboardKey.RightShift)) keysHeld.Add(Key.Shift);
+        if (Raylib.IsKeyDown(KeyboardKey.RightControl)) keysHeld.Add(Key.Control);
         keysPressed.Remove(Key.None);
 
         latch.Add(new WindowPoll(

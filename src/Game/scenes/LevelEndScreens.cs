@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Velk.Ads;
+using Velk.Editor;
 using Velk.Vibration;
 
 namespace Velk.Scenes;
@@ -73,8 +74,6 @@ public static class LevelEndScreens
 
     static void MenuButton(SceneObject card)
     {
-        var menu = card.AddComponent<LoadScene>();
-        menu.sceneName = MenuScene.Name;
-        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 60), new Vector2(380, 120), Ui.Sky, menu.Load).WithFeedback();
+        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 60), new Vector2(380, 120), Ui.Sky, CustomLevelPlay.LeaveLevel).WithFeedback();
     }
 }

@@ -1,0 +1,272 @@
+using System.Globalization;
+using Engine;
+using Puzzle;
+using Puzzle.Model;
+using Puzzle.Sharing;
+
+namespace Velk.Editor;
+
+/// <summary>
+/// The editor: painting with the pointer (press or drag; a press on a block of the chosen colour clears
+/// instead, and the stroke goes on clearing), the palette, Clear, Undo and Redo (also Ctrl+Z and Ctrl+Y),
+/// and what the board is worth as a level, told at once in one line: a line of three that would clear,
+/// a colour that never can, or the live proof's answer. The move limit follows the shortest solution
+/// unless the player raises it. Save, Test and Share need a board the solver has proved.
+/// </summary>
+public sealed class LevelEditor : Behaviour
+{
+    public static readonly string[] ColourNames = ["", "cyan", "green", "yellow", "pink", "purple", "red"];
+
+    public DraftBoardView? view;
+    public Label? title;
+    public Label? status;
+    public Label? limitLabel;
+    public Label? note;
+    /// <summary>The ring round each swatch of the palette, shown round the one chosen.</summary>
+    public SceneObject[] swatchRings = [];
+    public Button? lower, raise, save, test, share, undo, redo;
+    public SlidingSheet? shareSheet;
+    public Label? codeLabel;
+
+    DraftProof? proof;
+    ProofVerdict? verdict;
+    int provedVersion = -1;
+    int selected = 1;
+    int strokeColour;
+    (int Row, int Column)? lastCell;
+    bool leaveWarned;
+
+    static LevelDraft Draft => EditorSession.draft;
+
+    /// <summary>The colour painted (1 to 6), or 0 for the eraser.</summary>
+    public int Selected => selected;
+
+    public ProofVerdict? Verdict => provedVersion == Draft.Version ? verdict : null;
+
+    public bool Thinking => proof?.Thinking == true;
+
+    /// <summary>The move limit a save would write: the shortest solution, or more if the player raised it.</summary>
+    public int Limit => Verdict?.Shortest is { } shortest
+        ? Math.Clamp(EditorSession.chosenLimit ?? shortest, shortest, ShareCode.MaxMoveLimit)
+        : Math.Clamp(EditorSession.chosenLimit ?? DraftProof.MaxDepth, 1, ShareCode.MaxMoveLimit);
+
+    protected override void OnCreate() => proof = new DraftProof(Answer);
+
+    protected override void OnFirstFrame()
+    {
+        Choose(selected);
+        Changed(showFalls: false, edited: false);
+    }
+
+    protected override void OnDestroyed() => proof?.Stop();
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKey(Key.Control))
+        {
+            if (Input.GetKeyDown(Key.Z)) { if (Input.GetKey(Key.Shift)) Redo(); else Undo(); }
+            else if (Input.GetKeyDown(Key.Y)) Redo();
+        }
+        Paint();
+    }
+
+    void Paint()
+    {
+        if (shareSheet is { isOpen: true } || Camera.main is not { } camera)
+        {
+            EndStroke();
+            return;
+        }
+        var cell = CellUnderPointer(camera);
+        if (Input.GetPointerDown() && cell is { } pressed)
+        {
+            Draft.BeginStroke();
+            // A press on a block of the chosen colour clears it, and the stroke goes on clearing.
+            strokeColour = selected != 0 && Draft.Board[pressed.Row, pressed.Column] == selected ? 0 : selected;
+            lastCell = null;
+        }
+        if (lastCell != null || (Input.GetPointerDown() && cell != null))
+        {
+            if (Input.GetPointer() && cell is { } at && at != lastCell)
+            {
+                lastCell = at;
+                if (Draft.Paint(at.Row, at.Column, strokeColour)) Changed(showFalls: true);
+            }
+            if (Input.GetPointerUp() || !Input.GetPointer()) EndStroke();
+        }
+    }
+
+    void EndStroke()
+    {
+        if (lastCell == null) return;
+        lastCell = null;
+        Draft.EndStroke();
+        Buttons();
+    }
+
+    static (int Row, int Column)? CellUnderPointer(Camera camera)
+    {
+        var (row, column) = BoardGeometry.NearestCell(camera.ScreenToWorldPoint(Input.pointerPosition));
+        var centre = BoardGeometry.CellCentre(row, column);
+        var point = camera.ScreenToWorldPoint(Input.pointerPosition);
+        // Only within the cell itself, so a press beside the board paints nothing.
+        var inside = MathF.Abs(point.X - centre.X) <= BoardShape.CellSize / 2 && MathF.Abs(point.Y - centre.Y) <= BoardShape.CellSize / 2;
+        return inside && BoardShape.OnBoard(row, column) ? (row, column) : null;
+    }
+
+    /// <summary>Picks a colour of the palette (1 to 6), or the eraser (0).</summary>
+    public void Choose(int colour)
+    {
+        selected = colour;
+        for (var i = 0; i < swatchRings.Length; i++) swatchRings[i].SetActive(i == colour);
+    }
+
+    public void Undo()
+    {
+        if (!Draft.CanUndo) return;
+        Draft.Undo();
+        Changed(showFalls: false);
+    }
+
+    public void Redo()
+    {
+        if (!Draft.CanRedo) return;
+        Draft.Redo();
+        Changed(showFalls: false);
+    }
+
+    public void ClearBoard()
+    {
+        if (Draft.Board.IsEmpty) return;
+        Draft.Clear();
+        Changed(showFalls: false);
+    }
+
+    /// <summary>The board changed: shown anew, told anew, and proved anew when it can be a level.</summary>
+    void Changed(bool showFalls, bool edited = true)
+    {
+        EditorSession.unsaved |= edited;
+        leaveWarned = false;
+        var board = Draft.Board;
+        var lines = LevelDraft.Lines(board);
+        view?.Show(board, showFalls ? Draft.Falls : [], lines);
+        Put(note, "");
+        proof!.Stop();
+        var stranded = LevelDraft.StrandedColours(board);
+        if (board.IsEmpty) Say("Paint blocks to make a level: pick a colour below and press the board.");
+        else if (lines.Count > 0) Say($"Three or more {ColourNames[board[lines.First().Row, lines.First().Column]]} blocks in a line would clear at once: a level cannot start like that.");
+        else if (stranded.Count > 0) Say(string.Join(", ", stranded.Select(c => $"{Capital(ColourNames[c])} has only {board.CountOf(c)}")) + $": {(stranded.Count == 1 ? "it" : "they")} can never clear.");
+        else
+        {
+            Say("Thinking...");
+            proof.Request(board);
+        }
+        Buttons();
+    }
+
+    void Answer(ProofVerdict answer)
+    {
+        verdict = answer;
+        provedVersion = Draft.Version;
+        Say(answer.Words);
+        Buttons();
+    }
+
+    void Say(string words) => Put(status, words);
+
+    static void Put(Label? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    static string Capital(string word) => char.ToUpperInvariant(word[0]) + word[1..];
+
+    void Buttons()
+    {
+        var proved = Verdict is { Solvable: true };
+        var shortest = Verdict?.Shortest ?? 0;
+        Put(limitLabel, proved ? Limit.ToString(CultureInfo.InvariantCulture) : "-");
+        if (lower != null) lower.interactable = proved && Limit > shortest;
+        if (raise != null) raise.interactable = proved && Limit < ShareCode.MaxMoveLimit;
+        if (save != null) save.interactable = proved;
+        if (share != null) share.interactable = proved;
+        if (test != null) test.interactable = StartsALevel(Draft.Board);
+        if (undo != null) undo.interactable = Draft.CanUndo;
+        if (redo != null) redo.interactable = Draft.CanRedo;
+        Put(title, EditorSession.name ?? "New level");
+    }
+
+    static bool StartsALevel(Board board) => !board.IsEmpty && LevelDraft.Lines(board).Count == 0;
+
+    /// <summary>One more move allowed, up to 12.</summary>
+    public void RaiseLimit()
+    {
+        if (Verdict is not { Solvable: true } || Limit >= ShareCode.MaxMoveLimit) return;
+        EditorSession.chosenLimit = Limit + 1;
+        EditorSession.unsaved = true;
+        Buttons();
+    }
+
+    /// <summary>One move fewer, never below the shortest solution.</summary>
+    public void LowerLimit()
+    {
+        if (Verdict is not { Solvable: true, Shortest: { } shortest } || Limit <= shortest) return;
+        EditorSession.chosenLimit = Limit - 1;
+        EditorSession.unsaved = true;
+        Buttons();
+    }
+
+    /// <summary>Saves the proved board under its name (a new level takes the first free "Level N").</summary>
+    public void Save()
+    {
+        if (Verdict is not { Solvable: true } proved) return;
+        var name = EditorSession.name ?? MyLevels.FreeName("Level");
+        if (!MyLevels.Save(name, Draft.Board, Limit, proved.Hints))
+        {
+            Put(note, "Could not save: the disk may be full. Your board is still here.");
+            return;
+        }
+        EditorSession.name = name;
+        EditorSession.chosenLimit = Limit;
+        EditorSession.unsaved = false;
+        Put(note, $"Saved as {name}");
+        Buttons();
+    }
+
+    /// <summary>Plays the board in the level scene; back comes to the editor with the board as it is.</summary>
+    public void Test()
+    {
+        var board = Draft.Board;
+        if (!StartsALevel(board)) return;
+        CustomLevelPlay.PlayTest(LevelFileText.Write(board, Limit, Verdict?.Hints ?? []));
+    }
+
+    /// <summary>Puts the level's code on the clipboard and shows it.</summary>
+    public void Share()
+    {
+        if (Verdict is not { Solvable: true }) return;
+        var code = ShareCode.Encode(Draft.Board, Limit);
+        Platform.writeClipboard(code);
+        Put(codeLabel, code);
+        shareSheet?.Open();
+    }
+
+    public void CloseShare() => shareSheet?.Close();
+
+    /// <summary>Back to the list; with changes not saved, the first press only warns.</summary>
+    public void Back()
+    {
+        if (shareSheet is { isOpen: true })
+        {
+            CloseShare();
+            return;
+        }
+        if (EditorSession.unsaved && !leaveWarned)
+        {
+            leaveWarned = true;
+            Put(note, "Not saved: press back again to leave without saving.");
+            return;
+        }
+        SceneManager.LoadScene(MyLevelsScene.Name);
+    }
+}
