@@ -153,8 +153,8 @@ public sealed class LevelEditor : Behaviour
         Put(note, "");
         proof!.Stop();
         var stranded = LevelDraft.StrandedColours(board);
-        if (board.IsEmpty) Say("Paint blocks to make a level: pick a colour below and press the board.");
-        else if (lines.Count > 0) Say($"Three or more {ColourNames[board[lines.First().Row, lines.First().Column]]} blocks in a line would clear at once: a level cannot start like that.");
+        if (board.IsEmpty) Say("Paint blocks to make a level:\npick a colour below, then press the board.");
+        else if (lines.Count > 0) Say($"Three {ColourNames[board[lines.First().Row, lines.First().Column]]} blocks in a line would clear at once:\na level cannot start like that.");
         else if (stranded.Count > 0) Say(string.Join(", ", stranded.Select(c => $"{Capital(ColourNames[c])} has only {board.CountOf(c)}")) + $": {(stranded.Count == 1 ? "it" : "they")} can never clear.");
         else
         {

@@ -15,6 +15,26 @@ public static class MyLevelsScene
     const float listTop = -330;
     const float rowStep = 150;
 
+    /// <summary>Whether the menu is entered from this list, so that it opens on the page of the My Levels card.</summary>
+    static bool returning;
+
+    [FreshRun]
+    static void Fresh() => returning = false;
+
+    /// <summary>The menu asks once whether it was entered from this list.</summary>
+    public static bool TakeReturn()
+    {
+        var was = returning;
+        returning = false;
+        return was;
+    }
+
+    static void ToMenu()
+    {
+        returning = true;
+        SceneManager.LoadScene(MenuScene.Name);
+    }
+
     public static void Build()
     {
         NightSky.Add(new Vector3(0, 0, -10));
@@ -23,9 +43,7 @@ public static class MyLevelsScene
 
         var layer = Ui.Layer("My Levels", 0);
         var list = layer.AddComponent<MyLevelsList>();
-        var menu = layer.AddComponent<LoadScene>();
-        menu.sceneName = MenuScene.Name;
-        Ui.IconButton(layer, "Back Button", "icon_back", Ui.TopLeft, new Vector2(50, -50), 140, Ui.Sky, menu.Load).WithFeedback();
+        Ui.IconButton(layer, "Back Button", "icon_back", Ui.TopLeft, new Vector2(50, -50), 140, Ui.Sky, ToMenu).WithFeedback();
         Ui.Label(layer, "Title", "My Levels", 96, Ui.Top, new Vector2(0, -55), new Vector2(640, 130), Ui.Ink);
         Ui.TextButton(layer, "New Level Button", "New level", Ui.Top, new Vector2(-250, -200), new Vector2(460, 110), Ui.Mint, list.NewLevel).WithFeedback();
         Ui.TextButton(layer, "Paste Code Button", "Paste code", Ui.Top, new Vector2(250, -200), new Vector2(460, 110), Ui.Sky, list.AskPaste).WithFeedback();
@@ -51,7 +69,7 @@ public static class MyLevelsScene
         DeleteSheet(sheets, list);
         RenameSheet(sheets, list);
         PasteSheet(sheets, list);
-        new SceneObject("Back Key").AddComponent<BackKey>().onBack.AddListener(menu.Load);
+        new SceneObject("Back Key").AddComponent<BackKey>().onBack.AddListener(ToMenu);
     }
 
     static MyLevelsList.Row Row(SceneObject layer, MyLevelsList list, int index)

@@ -24,7 +24,7 @@ public sealed record ProofVerdict(int? Shortest, long Ways, IReadOnlyList<Move> 
     public string Words => Shortest switch
     {
         { } moves => string.Create(CultureInfo.InvariantCulture, $"Solvable in {moves} {(moves == 1 ? "move" : "moves")}: {WaysInWords(Ways)}"),
-        null when OverBudget => "Too many ways to try: the solver gave up before an answer",
+        null when OverBudget => "Too big to prove: the solver gave up\nbefore it found an answer",
         null => string.Create(CultureInfo.InvariantCulture, $"No solution in up to {DraftProof.MaxDepth} moves"),
     };
 

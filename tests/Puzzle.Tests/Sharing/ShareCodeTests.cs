@@ -2,7 +2,7 @@ using CsCheck;
 using Puzzle.Model;
 using Puzzle.Sharing;
 
-namespace LevelLab.Tests.Sharing;
+namespace Puzzle.Tests.Sharing;
 
 public class ShareCodeTests
 {
