@@ -28,6 +28,9 @@ public sealed class LevelEditor : Behaviour
     public SlidingSheet? shareSheet;
     public Label? codeLabel;
 
+    /// <summary>Boards the live proof may look at before it gives up.</summary>
+    public long proofBudget = DraftProof.StateBudget;
+
     DraftProof? proof;
     ProofVerdict? verdict;
     int provedVersion = -1;
@@ -44,6 +47,9 @@ public sealed class LevelEditor : Behaviour
     public ProofVerdict? Verdict => provedVersion == Draft.Version ? verdict : null;
 
     public bool Thinking => proof?.Thinking == true;
+
+    /// <summary>The change of the board the last answer is about.</summary>
+    public int ProvedVersion => provedVersion;
 
     /// <summary>The move limit a save would write: the shortest solution, or more if the player raised it.</summary>
     public int Limit => Verdict?.Shortest is { } shortest
@@ -159,7 +165,7 @@ public sealed class LevelEditor : Behaviour
         else
         {
             Say("Thinking...");
-            proof.Request(board);
+            proof.Request(board, proofBudget);
         }
         Buttons();
     }
