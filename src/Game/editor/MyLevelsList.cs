@@ -234,6 +234,7 @@ public sealed class MyLevelsList : Behaviour
             if (pasteProblem != null) pasteProblem.text = "Could not save the level: the disk may be full.";
             return;
         }
+        if (pasteProblem != null) pasteProblem.text = "";
         pasteSheet?.Close();
         chosen = name;
         Say($"Added {name}");
