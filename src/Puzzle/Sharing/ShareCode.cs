@@ -4,11 +4,12 @@ using Puzzle.Model;
 namespace Puzzle.Sharing;
 
 /// <summary>
-/// A level as a short code a player can pass on in text: the 56 cells as one number in base 7 (top row
-/// first), times 16, plus the move limit, written in 33 digits of base 32 (digits and capital letters
-/// without I, L, O and U, so no two look alike), then one check character (Luhn's mod-32 sum), which
-/// catches any one character mistyped and most pairs swapped. The hints are not carried: whoever takes
-/// the code proves them anew. Reading forgives lower case and the look-alikes O for 0, I and L for 1.
+/// A level as a short code a player can pass on in text: the 56 cells as one number in base 7 (bottom
+/// row first, so that the empty top rows of a low board do not start every code with zeros), times 16,
+/// plus the move limit, written in 33 digits of base 32 (digits and capital letters without I, L, O
+/// and U, so no two look alike), then one check character (Luhn's mod-32 sum), which catches any one
+/// character mistyped and most pairs swapped. The hints are not carried: whoever takes the code proves
+/// them anew. Reading forgives lower case and the look-alikes O for 0, I and L for 1.
 /// </summary>
 public static class ShareCode
 {
@@ -30,7 +31,7 @@ public static class ShareCode
         if (moveLimit is < 1 or > MaxMoveLimit) throw new ArgumentOutOfRangeException(nameof(moveLimit), $"a shared level's limit is 1 to {MaxMoveLimit}, not {moveLimit}");
         if (BoardProblem(board) is { } problem) throw new ArgumentException($"the board cannot be shared: {Describe(problem)}", nameof(board));
         BigInteger value = 0;
-        for (var row = 0; row < Board.Rows; row++)
+        for (var row = Board.BottomRow; row >= 0; row--)
             for (var column = 0; column < Board.Columns; column++)
                 value = value * (Board.Colours + 1) + board[row, column];
         value = value * LimitValues + moveLimit;
@@ -65,7 +66,7 @@ public static class ShareCode
         if (value >= boards) return ShareCodeProblem.NotACode;
         if (limit is < 1 or > MaxMoveLimit) return ShareCodeProblem.LimitOutOfRange;
         var read = new Board();
-        for (var row = Board.Rows - 1; row >= 0; row--)
+        for (var row = 0; row < Board.Rows; row++)
             for (var column = Board.Columns - 1; column >= 0; column--)
             {
                 read[row, column] = (int)(value % (Board.Colours + 1));

@@ -118,7 +118,7 @@ public class ShareCodeTests
     static string Make(Board board, int limit)
     {
         var value = System.Numerics.BigInteger.Zero;
-        for (var row = 0; row < Board.Rows; row++)
+        for (var row = Board.BottomRow; row >= 0; row--)
             for (var column = 0; column < Board.Columns; column++)
                 value = value * 7 + board[row, column];
         value = value * 16 + limit;
