@@ -56,8 +56,9 @@ public static class EditorScene
     {
         // The eraser last, after the six colours.
         var x = ((colour == 0 ? 7 : colour) - 4) * 140f;
-        var ring = Ui.Box(layer, (colour == 0 ? "Eraser" : $"Colour {colour}") + " Ring", Ui.Top, new Vector2(x, -1458), new Vector2(140, 140));
-        Ui.Picture(ring, "button_round", Ui.Gold);
+        // A rounded square round the swatch, so the chosen one stands out on all four sides.
+        var ring = Ui.Box(layer, (colour == 0 ? "Eraser" : $"Colour {colour}") + " Ring", Ui.Top, new Vector2(x, -1452), new Vector2(152, 152));
+        Ui.Picture(ring, "button", Ui.Gold, sliced: true);
         var box = Ui.Box(layer, colour == 0 ? "Eraser" : $"Colour {colour}", Ui.Top, new Vector2(x, -1470), new Vector2(116, 116));
         var face = colour == 0 ? "button_round" : $"block{colour}";
         Ui.MakeButton(box, face, colour == 0 ? Ui.Coral : Color.white, sliced: false, () => editor.Choose(colour)).WithFeedback();
