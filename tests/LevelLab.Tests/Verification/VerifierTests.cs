@@ -128,4 +128,23 @@ public class VerifierTests
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    [Fact]
+    public void A_folder_of_the_players_own_levels_with_none_yet_passes_as_empty()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "levellab-none-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // A level the game kept aside as unreadable is not one of the folder's levels.
+            File.WriteAllText(Path.Combine(folder, "Broken.txt.corrupt"), "not a level\n");
+            var output = new StringWriter();
+
+            var exit = LevelLabCommands.Run(["verify", "--levels", folder], output, new StringWriter());
+
+            Assert.Equal(0, exit);
+            Assert.StartsWith("0 levels passed, 0 failed", output.ToString());
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }

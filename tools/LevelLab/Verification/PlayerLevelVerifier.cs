@@ -17,9 +17,9 @@ public static class PlayerLevelVerifier
         public bool Passed => Problem == null;
     }
 
-    /// <summary>Whether a folder holds level files of its own rather than stage folders.</summary>
+    /// <summary>Whether a folder is a player's own (level files, or none yet) rather than one of stage folders.</summary>
     public static bool HoldsPlayerLevels(string folder) =>
-        Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*.txt").Any() && !Directory.Exists(Path.Combine(folder, "Stage1"));
+        Directory.Exists(folder) && !Directory.EnumerateDirectories(folder, "Stage*").Any();
 
     /// <summary>Proves and replays every level of the folder, in name order, passing each verdict on as it comes.</summary>
     public static IReadOnlyList<Check> VerifyAll(string folder, Action<Check>? progress = null)
