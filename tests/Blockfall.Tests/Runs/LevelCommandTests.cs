@@ -60,7 +60,7 @@ public sealed class LevelCommandTests : IDisposable
 
         var import = Run("level", "import", tight);
         Assert.Equal(1, import.ExitCode);
-        Assert.Contains("cannot be won within its 1 moves", import.Error);
+        Assert.Contains("cannot be won within its 1 move.", import.Error);
         Assert.False(File.Exists(Path.Combine(Levels, "Shared 1.txt")));
 
         var missing = Run("level", "export", "Nowhere");

@@ -180,9 +180,10 @@ public sealed class LevelEditor : Behaviour
 
     void Say(string words) => Put(status, words);
 
+    /// <summary>Puts words on a line of the editor, broken to fit it.</summary>
     static void Put(Label? label, string text)
     {
-        if (label != null) label.text = text;
+        if (label != null) Scenes.Ui.Wrap(label, text);
     }
 
     static string Capital(string word) => char.ToUpperInvariant(word[0]) + word[1..];
@@ -191,7 +192,7 @@ public sealed class LevelEditor : Behaviour
     {
         var proved = Verdict is { Solvable: true };
         var shortest = Verdict?.Shortest ?? 0;
-        Put(limitLabel, proved ? Limit.ToString(CultureInfo.InvariantCulture) : "-");
+        if (limitLabel != null) limitLabel.text = proved ? Limit.ToString(CultureInfo.InvariantCulture) : "-";
         if (lower != null) lower.interactable = proved && Limit > shortest;
         if (raise != null) raise.interactable = proved && Limit < ShareCode.MaxMoveLimit;
         if (save != null) save.interactable = proved;
@@ -199,7 +200,7 @@ public sealed class LevelEditor : Behaviour
         if (test != null) test.interactable = StartsALevel(Draft.Board);
         if (undo != null) undo.interactable = Draft.CanUndo;
         if (redo != null) redo.interactable = Draft.CanRedo;
-        Put(title, EditorSession.name ?? "New level");
+        if (title != null) title.text = EditorSession.name ?? "New level";
     }
 
     static bool StartsALevel(Board board) => !board.IsEmpty && LevelDraft.Lines(board).Count == 0;

@@ -37,7 +37,7 @@ public static class LevelImport
         if (result.OverBudget) return "That level is too hard for the solver to prove, so it was not added.";
         return result.NeverSolvable
             ? "That level can never be won: a colour has only one or two blocks."
-            : $"That level cannot be won within its {moveLimit} moves.";
+            : $"That level cannot be won within its {moveLimit} {(moveLimit == 1 ? "move" : "moves")}.";
     }
 
     /// <summary>Saves a proved level under the first free "Shared N"; the name, or null when it could not be written.</summary>

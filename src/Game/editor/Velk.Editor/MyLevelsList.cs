@@ -95,9 +95,11 @@ public sealed class MyLevelsList : Behaviour
 
     MyLevel? ChosenLevel => levels.FirstOrDefault(l => l.Name == chosen);
 
-    void Say(string words)
+    void Say(string words) => Tell(message, words);
+
+    static void Tell(Label? label, string words)
     {
-        if (message != null) message.text = words;
+        if (label != null) Scenes.Ui.Wrap(label, words);
     }
 
     /// <summary>Chooses the level on a row of the page.</summary>
@@ -148,7 +150,7 @@ public sealed class MyLevelsList : Behaviour
     public void AskDelete()
     {
         if (ChosenLevel is not { } mine) return;
-        if (deleteQuestion != null) deleteQuestion.text = $"{mine.Name} and its stars will be gone for good.";
+        Tell(deleteQuestion, $"{mine.Name} and its stars will be gone for good.");
         deleteSheet?.Open();
     }
 
@@ -175,7 +177,7 @@ public sealed class MyLevelsList : Behaviour
     {
         if (ChosenLevel is not { Readable: true } mine || nameField == null) return;
         nameField.text = mine.Name;
-        if (renameProblem != null) renameProblem.text = "Type a new name, then OK.";
+        Tell(renameProblem, "Type a new name, then OK.");
         renameSheet?.Open();
     }
 
@@ -185,7 +187,7 @@ public sealed class MyLevelsList : Behaviour
         var newName = nameField.text.Trim();
         if (MyLevels.Rename(mine.Name, newName) is { } problem)
         {
-            if (renameProblem != null) renameProblem.text = problem;
+            Tell(renameProblem, problem);
             return;
         }
         renameSheet?.Close();
@@ -199,7 +201,7 @@ public sealed class MyLevelsList : Behaviour
     {
         if (codeField == null) return;
         codeField.text = Platform.readClipboard().Trim();
-        if (pasteProblem != null) pasteProblem.text = "Paste a level's code (Ctrl+V) or type it, then Add.";
+        Tell(pasteProblem, "Paste a level's code (Ctrl+V) or type it, then Add.");
         pasteSheet?.Open();
     }
 
@@ -214,10 +216,10 @@ public sealed class MyLevelsList : Behaviour
         if (codeField == null || stopProof != null) return;
         if (LevelImport.Read(codeField.text, out var board, out var limit) is { } problem)
         {
-            if (pasteProblem != null) pasteProblem.text = problem;
+            Tell(pasteProblem, problem);
             return;
         }
-        if (pasteProblem != null) pasteProblem.text = "Thinking...";
+        Tell(pasteProblem, "Thinking...");
         stopProof = BackgroundWork.Run(cancel => (Problem: LevelImport.Prove(board!, limit, out var proved, cancel), Proved: proved), Added);
     }
 
@@ -226,15 +228,15 @@ public sealed class MyLevelsList : Behaviour
         stopProof = null;
         if (answer.Proved == null)
         {
-            if (pasteProblem != null) pasteProblem.text = answer.Problem ?? "";
+            Tell(pasteProblem, answer.Problem ?? "");
             return;
         }
         if (LevelImport.Save(answer.Proved) is not { } name)
         {
-            if (pasteProblem != null) pasteProblem.text = "Could not save the level: the disk may be full.";
+            Tell(pasteProblem, "Could not save the level: the disk may be full.");
             return;
         }
-        if (pasteProblem != null) pasteProblem.text = "";
+        Tell(pasteProblem, "");
         pasteSheet?.Close();
         chosen = name;
         Say($"Added {name}");

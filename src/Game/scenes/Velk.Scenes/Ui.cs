@@ -84,6 +84,32 @@ public static class Ui
     public static Label Label(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box, Color? color = null, TextAlign align = TextAlign.MiddleCenter) =>
         Text(Box(parent, name, anchor, position, box), text, size, color, align);
 
+    /// <summary>
+    /// Puts text on a label broken at spaces into lines that fit its box, as a label draws one line per
+    /// line break and no more; a character is taken as a little over half the font size wide. Line breaks
+    /// in the text are kept.
+    /// </summary>
+    public static void Wrap(Label label, string text)
+    {
+        var perLine = Math.Max(8, (int)(label.rectTransform.sizeDelta.X / (label.fontSize * 0.52f)));
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                if (line.Length > 0 && line.Length + 1 + word.Length > perLine)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = line.Length == 0 ? word : line + " " + word;
+            }
+            lines.Add(line);
+        }
+        label.text = string.Join('\n', lines);
+    }
+
     /// <summary>A round icon button.</summary>
     public static Button IconButton(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 position, float diameter, Color face, Action? onClick = null)
     {
