@@ -15,7 +15,17 @@ namespace Velk.Editor;
 /// </summary>
 public sealed class LevelEditor : Behaviour
 {
-    public static readonly string[] ColourNames = ["", "cyan", "green", "yellow", "pink", "purple", "red"];
+    /// <summary>A block colour's name as the editor's lines say it (1 to 6).</summary>
+    public static string ColourName(int colour) => colour switch
+    {
+        1 => "cyan",
+        2 => "green",
+        3 => "yellow",
+        4 => "pink",
+        5 => "purple",
+        6 => "red",
+        _ => throw new ArgumentOutOfRangeException(nameof(colour)),
+    };
 
     public DraftBoardView? view;
     public Label? title;
@@ -160,8 +170,8 @@ public sealed class LevelEditor : Behaviour
         proof!.Stop();
         var stranded = LevelDraft.StrandedColours(board);
         if (board.IsEmpty) Say("Paint blocks to make a level:\npick a colour below, then press the board.");
-        else if (lines.Count > 0) Say($"Three {ColourNames[board[lines.First().Row, lines.First().Column]]} blocks in a line would clear at once:\na level cannot start like that.");
-        else if (stranded.Count > 0) Say(string.Join(", ", stranded.Select(c => $"{Capital(ColourNames[c])} has only {board.CountOf(c)}")) + $": {(stranded.Count == 1 ? "it" : "they")} can never clear.");
+        else if (lines.Count > 0) Say($"Three {ColourName(board[lines.First().Row, lines.First().Column])} blocks in a line would clear at once:\na level cannot start like that.");
+        else if (stranded.Count > 0) Say(string.Join(", ", stranded.Select(c => $"{Capital(ColourName(c))} has only {board.CountOf(c)}")) + $": {(stranded.Count == 1 ? "it" : "they")} can never clear.");
         else
         {
             Say("Thinking...");
