@@ -24,7 +24,7 @@ public static class EditorScene
 
         var layer = Ui.Layer("Editor", 0);
         Ui.IconButton(layer, "Back Button", "icon_back", Ui.TopLeft, new Vector2(50, -50), 140, Ui.Sky, editor.Back).WithFeedback();
-        editor.title = Ui.Label(layer, "Title", "New level", 72, Ui.Top, new Vector2(0, -60), new Vector2(700, 120), Ui.Ink);
+        editor.title = Ui.Label(layer, "Title", "New level", LevelEditor.TitleSize, Ui.Top, new Vector2(0, -60), new Vector2(700, 120), Ui.Ink);
 
         var line = Ui.Box(layer, "Status", Ui.Top, new Vector2(0, -195), new Vector2(1000, 150));
         Ui.Picture(line, "panel", Color.FromBytes(255, 255, 255, 235), sliced: true);

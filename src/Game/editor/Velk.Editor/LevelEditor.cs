@@ -38,6 +38,9 @@ public sealed class LevelEditor : Behaviour
     public SlidingSheet? shareSheet;
     public Label? codeLabel;
 
+    /// <summary>The size of the level's name over the board, when it fits.</summary>
+    public const float TitleSize = 72;
+
     /// <summary>Boards the live proof may look at before it gives up.</summary>
     public long proofBudget = DraftProof.StateBudget;
 
@@ -210,7 +213,7 @@ public sealed class LevelEditor : Behaviour
         if (test != null) test.interactable = StartsALevel(Draft.Board);
         if (undo != null) undo.interactable = Draft.CanUndo;
         if (redo != null) redo.interactable = Draft.CanRedo;
-        if (title != null) title.text = EditorSession.name ?? "New level";
+        if (title != null) Scenes.Ui.Fit(title, EditorSession.name ?? "New level", TitleSize);
     }
 
     static bool StartsALevel(Board board) => !board.IsEmpty && LevelDraft.Lines(board).Count == 0;

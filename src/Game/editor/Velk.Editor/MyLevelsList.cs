@@ -14,6 +14,9 @@ public sealed class MyLevelsList : Behaviour
 {
     public const int RowsPerPage = 7;
 
+    /// <summary>The size of a level's name on its row, when it fits.</summary>
+    public const float NameSize = 52;
+
     public sealed class Row
     {
         public SceneObject? root;
@@ -66,7 +69,7 @@ public sealed class MyLevelsList : Behaviour
             row.root!.SetActive(index < levels.Count);
             if (index >= levels.Count) continue;
             var level = levels[index];
-            row.name!.text = level.Name;
+            Scenes.Ui.Fit(row.name!, level.Name, NameSize);
             row.face!.color = level.Name == chosen ? Scenes.Ui.Gold : Color.white;
             if (level.Level is { } readable)
             {

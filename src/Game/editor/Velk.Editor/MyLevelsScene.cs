@@ -82,7 +82,7 @@ public static class MyLevelsScene
         {
             root = box,
             face = (Image)button.targetGraphic!,
-            name = Ui.Label(box, "Name", "", 52, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(520, 100), Ui.DarkInk, TextAlign.MiddleLeft),
+            name = Ui.Label(box, "Name", "", MyLevelsList.NameSize, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(520, 100), Ui.DarkInk, TextAlign.MiddleLeft),
             moves = Ui.Label(box, "Moves", "", 40, new Vector2(1, 0.5f), new Vector2(-240, 0), new Vector2(260, 100), Ui.DarkInk.WithAlpha(0.75f), TextAlign.MiddleRight),
             stars = stars,
         };

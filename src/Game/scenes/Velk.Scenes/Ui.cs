@@ -86,19 +86,18 @@ public static class Ui
 
     /// <summary>
     /// Puts text on a label broken at spaces into lines that fit its box, as a label draws one line per
-    /// line break and no more; a character is taken as a little over half the font size wide. Line breaks
-    /// in the text are kept.
+    /// line break and no more. Line breaks in the text are kept; a word wider than the box stays whole.
     /// </summary>
     public static void Wrap(Label label, string text)
     {
-        var perLine = Math.Max(8, (int)(label.rectTransform.sizeDelta.X / (label.fontSize * 0.52f)));
+        var width = label.rectTransform.sizeDelta.X / label.fontSize;
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
             foreach (var word in paragraph.Split(' '))
             {
-                if (line.Length > 0 && line.Length + 1 + word.Length > perLine)
+                if (line.Length > 0 && Ems(line + " " + word) > width)
                 {
                     lines.Add(line);
                     line = word;
@@ -108,6 +107,32 @@ public static class Ui
             lines.Add(line);
         }
         label.text = string.Join('\n', lines);
+    }
+
+    /// <summary>Puts one line of text on a label at its size, or smaller when that would not fit its box (a name a player chose).</summary>
+    public static void Fit(Label label, string text, float size)
+    {
+        label.text = text;
+        label.fontSize = MathF.Min(size, label.rectTransform.sizeDelta.X / MathF.Max(1, Ems(text)));
+    }
+
+    /// <summary>
+    /// About how wide a line of the game's font is, in font sizes: a little over what its letters take, so
+    /// what is worked out to fit does fit.
+    /// </summary>
+    static float Ems(string text)
+    {
+        var ems = 0f;
+        foreach (var c in text)
+            ems += c switch
+            {
+                ' ' => 0.25f,
+                'W' or 'M' or 'w' or 'm' => 0.7f,
+                >= 'A' and <= 'Z' => 0.6f,
+                >= '0' and <= '9' => 0.55f,
+                _ => 0.45f,
+            };
+        return ems;
     }
 
     /// <summary>A round icon button.</summary>
