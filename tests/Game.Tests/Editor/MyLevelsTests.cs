@@ -105,6 +105,30 @@ public class MyLevelsTests
         Assert.Equal(["Hill 2 copy"], EditorFixture.List.Levels.Select(l => l.Name));
     }
 
+    [Fact]
+    public void Stars_won_on_a_level_stay_when_it_is_saved_as_it_was_and_go_when_its_board_or_limit_changes()
+    {
+        using var f = new EditorFixture();
+        Directory.CreateDirectory(LevelsFolder(f));
+        File.WriteAllText(Path.Combine(LevelsFolder(f), "Tower.txt"), LevelFileText.Write(Board.Parse(twoWays), 2, []));
+        // Stars left behind by a level whose file was taken away by hand.
+        File.WriteAllText(Path.Combine(f.DataFolder, "MyLevels.Data"), """{ "stars": { "Tower": 3, "Shared 1": 2 } }""");
+        f.OpenList();
+        f.Press("Row 1");
+        f.Press("Edit Button");
+        f.Host.StepUntil(() => f.Game.Scene == EditorScene.Name, maxFrames: 10);
+        f.AwaitProof();
+
+        f.Press("Save Button");
+        Assert.Equal(3, MyLevels.StarsOf("Tower"));
+        f.Press("More Moves");
+        f.Press("Save Button");
+        Assert.Equal(0, MyLevels.StarsOf("Tower"));
+
+        Assert.Equal("Shared 1", LevelImport.Save(new LevelImport.Proved(Board.Parse(twoWays), 4, [])));
+        Assert.Equal(0, MyLevels.StarsOf("Shared 1"));
+    }
+
     [Theory]
     [InlineData("", "A level needs a name.")]
     [InlineData("../up", "A name has only letters")]

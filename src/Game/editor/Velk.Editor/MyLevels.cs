@@ -66,9 +66,22 @@ public static class MyLevels
         return level.maxMoves > Puzzle.Sharing.ShareCode.MaxMoveLimit ? $"its move limit {level.maxMoves} is over {Puzzle.Sharing.ShareCode.MaxMoveLimit}" : null;
     }
 
-    /// <summary>Writes a level whole; false when it could not be written (a full disk), the old file left as it was.</summary>
-    public static bool Save(string name, Board board, int moveLimit, IEnumerable<Puzzle.HintRecord> hints) =>
-        DataFile.Write(PathOf(name), LevelFileText.Write(board, moveLimit, hints));
+    /// <summary>
+    /// Writes a level whole; false when it could not be written (a full disk), the old file left as it was.
+    /// Stars won on what the file held before go when its board or limit changes: they were won on
+    /// another level.
+    /// </summary>
+    public static bool Save(string name, Board board, int moveLimit, IEnumerable<Puzzle.HintRecord> hints)
+    {
+        var before = Read(name).Level;
+        if (!DataFile.Write(PathOf(name), LevelFileText.Write(board, moveLimit, hints))) return false;
+        if (before == null || before.maxMoves != moveLimit || !Board.FromGrid(before.grid).Equals(board))
+        {
+            var record = Stars();
+            if (record.stars.Remove(name)) SaveStars(record);
+        }
+        return true;
+    }
 
     /// <summary>Why a name cannot be a level's (it names its file), or null: 1 to 24 letters, digits, spaces, '-' and '_', not starting with a space.</summary>
     public static string? NameProblem(string name)
