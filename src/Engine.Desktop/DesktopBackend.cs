@@ -14,6 +14,7 @@ namespace Engine.Desktop;
 public sealed class DesktopBackend : IDisposable
 {
     readonly InputLatch latch = new();
+    readonly GamepadReader gamepad = new();
     readonly DrawListPainter painter;
     readonly StillRunCache stills = new();
     RenderTexture2D screenshot;
@@ -169,7 +170,8 @@ public sealed class DesktopBackend : IDisposable
     /// The input of the coming frame, from the poll made when the last frame was shown. The window library
     /// keeps no queue of mouse buttons: a press and its release that arrive within one poll (a synthetic
     /// click) leave no trace, while keys come from its key queue and are never lost. F11 is the window's
-    /// own key: it is reported as a full-screen request, not as a key of the game.
+    /// own key: it is reported as a full-screen request, not as a key of the game. The arrows and Tab
+    /// repeat while held. The first gamepad connected comes with them.
     /// </summary>
     public InputSnapshot ReadInput()
     {
@@ -178,16 +180,13 @@ public sealed class DesktopBackend : IDisposable
         // The key queue keeps keys pressed and let go within one poll, which the key states miss.
         for (var queued = (KeyboardKey)Raylib.GetKeyPressed(); queued != KeyboardKey.Null; queued = (KeyboardKey)Raylib.GetKeyPressed())
             keysPressed.Add(KeyMap.FromKeyboard(queued));
-        for (var key = Key.A; key <= Key.Control; key++)
+        for (var key = Key.A; key <= Key.F12; key++)
         {
             var keyboard = KeyMap.ToKeyboard(key);
             if (keyboard == KeyboardKey.Null) continue;
-            if (Raylib.IsKeyPressed(keyboard)) keysPressed.Add(key);
+            if (Raylib.IsKeyPressed(keyboard) || (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(keyboard))) keysPressed.Add(key);
             if (Raylib.IsKeyDown(keyboard)) keysHeld.Add(key);
         }
-        // The keys on the right stand for the same modifiers as those on the left.
-        if (Raylib.IsKeyDown(KeyboardKey.RightShift)) keysHeld.Add(Key.Shift);
-        if (Raylib.IsKeyDown(KeyboardKey.RightControl)) keysHeld.Add(Key.Control);
         keysPressed.Remove(Key.None);
 
         latch.Add(new WindowPoll(
@@ -200,6 +199,8 @@ public sealed class DesktopBackend : IDisposable
             Raylib.IsWindowFocused(),
             Raylib.IsWindowMinimized()));
         var snapshot = latch.Take(Letterbox());
+        snapshot.modifiers = KeyMap.HeldModifiers();
+        gamepad.Read(ref snapshot);
         snapshot.fullScreenToggled = snapshot.keysPressed.Contains(Key.F11);
         snapshot.keysPressed.Remove(Key.F11);
         snapshot.keysHeld.Remove(Key.F11);

@@ -57,10 +57,9 @@ public sealed class EditorFixture : IDisposable
     /// <summary>Steps until the live proof has answered.</summary>
     public void AwaitProof() => Host.StepUntil(() => !Editor.Thinking, maxFrames: 600);
 
-    public void Ctrl(Key key)
+    public void Ctrl(Key key, KeyModifiers also = KeyModifiers.None)
     {
-        Host.PressKey(Key.Control);
-        Host.PressKey(key);
+        Host.PressKey(key, KeyModifiers.Control | also);
         Host.Step();
     }
 

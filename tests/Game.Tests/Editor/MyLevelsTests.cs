@@ -78,10 +78,10 @@ public class MyLevelsTests
         f.Press("Rename Button");
         foreach (var key in new[] { Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace })
             f.Game.PressKey(key);
-        f.Host.PressKey(Key.Shift);
-        f.Game.PressKey(Key.H);
-        foreach (var key in new[] { Key.I, Key.L, Key.L, Key.Space, Key.Digit2 }) f.Game.PressKey(key);
-        f.Press("OK Button");
+        f.Host.PressKey(Key.H, KeyModifiers.Shift);
+        f.Host.Step();
+        // Space types a space, and Enter renames, though the keys now hold the focus.
+        foreach (var key in new[] { Key.I, Key.L, Key.L, Key.Space, Key.Digit2, Key.Enter }) f.Game.PressKey(key);
         f.Host.StepSeconds(0.5);
         Assert.True(File.Exists(Path.Combine(LevelsFolder(f), "Hill 2.txt")));
         Assert.False(File.Exists(Path.Combine(LevelsFolder(f), "Tower.txt")));

@@ -81,9 +81,9 @@ public sealed class LevelEditor : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKey(Key.Control))
+        if (Input.modifiers.HasFlag(KeyModifiers.Control))
         {
-            if (Input.GetKeyDown(Key.Z)) { if (Input.GetKey(Key.Shift)) Redo(); else Undo(); }
+            if (Input.GetKeyDown(Key.Z)) { if (Input.modifiers.HasFlag(KeyModifiers.Shift)) Redo(); else Undo(); }
             else if (Input.GetKeyDown(Key.Y)) Redo();
         }
         Paint();

@@ -137,6 +137,10 @@ public static class MyLevelsScene
         Ui.Picture(box, "button", Ui.Sky.WithAlpha(0.35f), sliced: true);
         var label = Ui.Text(Ui.Fill(box, "Text"), "", capitals ? 44 : 56, Ui.DarkInk);
         var field = label.gameObject.AddComponent<TextField>();
+        // The field takes the keys' focus first; a tap at its centre finds it, not the sheet behind it.
+        var area = Ui.Fill(label.gameObject, "Focus").AddComponent<FocusArea>();
+        area.raycastTarget = true;
+        area.gameObject.AddComponent<FocusStart>();
         field.maxLength = maxLength;
         field.capitals = capitals;
         field.spaces = !capitals;
