@@ -8,7 +8,7 @@ namespace Velk.Editor;
 /// <summary>
 /// Draws the editor's board: a block sprite on each painted cell, at the level scene's size. A block
 /// that fell when it was painted is shown falling into its cell; the blocks of a line of three blink, as
-/// blocks about to clear.
+/// blocks about to clear (or stand dimmed, while motion is reduced).
 /// </summary>
 public sealed class DraftBoardView : Behaviour
 {
@@ -74,7 +74,8 @@ public sealed class DraftBoardView : Behaviour
 
     void Place()
     {
-        var blink = 0.55f + 0.45f * MathF.Cos(Time.time * 9f);
+        // With motion reduced the blocks of a line stand dimmed rather than blink.
+        var blink = Motion.reduced ? 0.55f : 0.55f + 0.45f * MathF.Cos(Time.time * 9f);
         for (var row = 0; row < Board.Rows; row++)
             for (var column = 0; column < Board.Columns; column++)
             {

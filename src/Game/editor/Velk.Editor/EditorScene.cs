@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Puzzle;
 using Velk.Scenes;
 
 namespace Velk.Editor;
@@ -31,8 +32,8 @@ public static class EditorScene
         editor.status = Ui.Label(line, "Words", "", 38, Ui.Top, new Vector2(0, -8), new Vector2(940, 92), Ui.DarkInk);
         editor.note = Ui.Label(line, "Note", "", 32, Ui.Bottom, new Vector2(0, 6), new Vector2(940, 50), Color.FromBytes(200, 70, 60));
 
-        editor.undo = Ui.TextButton(layer, "Undo Button", "Undo", Ui.TopLeft, new Vector2(40, -360), new Vector2(190, 110), Ui.Gold, editor.Undo).WithFeedback();
-        editor.redo = Ui.TextButton(layer, "Redo Button", "Redo", Ui.TopLeft, new Vector2(245, -360), new Vector2(190, 110), Ui.Gold, editor.Redo).WithFeedback();
+        editor.undo = Ui.TextButton(layer, "Undo Button", "Undo", Ui.TopLeft, new Vector2(40, -360), new Vector2(190, 110), Ui.Gold, editor.Undo).WithFeedback().WithShortcut("", [], "X", PadButton.X);
+        editor.redo = Ui.TextButton(layer, "Redo Button", "Redo", Ui.TopLeft, new Vector2(245, -360), new Vector2(190, 110), Ui.Gold, editor.Redo).WithFeedback().WithShortcut("", [], "Y", PadButton.Y);
         Ui.TextButton(layer, "Clear Button", "Clear", Ui.TopLeft, new Vector2(450, -360), new Vector2(190, 110), Ui.Coral, editor.ClearBoard).WithFeedback();
         Ui.Label(layer, "Moves Caption", "Moves", 46, Ui.TopRight, new Vector2(-300, -360), new Vector2(150, 110), Ui.Ink, TextAlign.MiddleRight);
         editor.lower = Ui.TextButton(layer, "Fewer Moves", "-", Ui.TopRight, new Vector2(-200, -360), new Vector2(90, 110), Ui.Sky, editor.LowerLimit).WithFeedback();
@@ -40,6 +41,7 @@ public static class EditorScene
         editor.raise = Ui.TextButton(layer, "More Moves", "+", Ui.TopRight, new Vector2(-30, -360), new Vector2(90, 110), Ui.Sky, editor.RaiseLimit).WithFeedback();
 
         editor.swatchRings = [.. Enumerable.Range(0, Puzzle.Model.Board.Colours + 1).Select(colour => Swatch(layer, editor, colour))];
+        Cursor(layer, editor);
 
         editor.test = Ui.TextButton(layer, "Test Button", "Test", Ui.Bottom, new Vector2(-340, Ui.BannerStrip + 10), new Vector2(310, 130), Ui.Mint, editor.Test).WithFeedback();
         editor.save = Ui.TextButton(layer, "Save Button", "Save", Ui.Bottom, new Vector2(0, Ui.BannerStrip + 10), new Vector2(310, 130), Ui.Gold, editor.Save).WithFeedback();
@@ -61,7 +63,9 @@ public static class EditorScene
         Ui.Picture(ring, "button", Ui.Gold, sliced: true);
         var box = Ui.Box(layer, colour == 0 ? "Eraser" : $"Colour {colour}", Ui.Top, new Vector2(x, -1470), new Vector2(116, 116));
         var face = colour == 0 ? "button_round" : $"block{colour}";
-        Ui.MakeButton(box, face, colour == 0 ? Ui.Coral : Color.white, sliced: false, () => editor.Choose(colour)).WithFeedback();
+        var digit = (char)('0' + colour);
+        Ui.MakeButton(box, face, colour == 0 ? Ui.Coral : Color.white, sliced: false, () => editor.Choose(colour)).WithFeedback()
+            .WithShortcut(digit.ToString(), [Key.Digit0 + colour]);
         if (colour == 0)
         {
             var icon = Ui.Picture(Ui.Fill(box, "Icon"), "icon_close", Ui.DarkInk);
@@ -69,6 +73,23 @@ public static class EditorScene
             icon.rectTransform.sizeDelta = new Vector2(-50, -50);
         }
         return ring;
+    }
+
+    /// <summary>The board's place on the editor's screen, which takes the keys' focus first, and the cursor that paints it from there.</summary>
+    static void Cursor(SceneObject layer, LevelEditor editor)
+    {
+        var size = new Vector2(BoardShape.Columns, BoardShape.Rows) * BoardShape.CellSize * NightSky.PixelsPerUnit;
+        var centre = (BoardGeometry.Centre - new Vector3(LevelScene.CameraPosition.X, LevelScene.CameraPosition.Y, 0)) * NightSky.PixelsPerUnit;
+        var area = Ui.Box(layer, "Board Area", Ui.Centre, new Vector2(centre.X, centre.Y), size);
+        area.AddComponent<FocusArea>();
+        area.AddComponent<FocusStart>();
+        var cursor = area.AddComponent<EditorCursor>();
+        cursor.editor = editor;
+        var frame = new SceneObject("Board Cursor").AddComponent<SpriteRenderer>();
+        frame.sprite = Resources.LoadSprite("Sprites/cursor", 128 / (BoardShape.CellSize * 1.12f));
+        frame.sortingOrder = 15;
+        frame.enabled = false;
+        cursor.frame = frame;
     }
 
     static void ShareSheet(SceneObject layer, LevelEditor editor)

@@ -8,7 +8,8 @@ namespace Velk.Editor;
 
 /// <summary>
 /// The editor: painting with the pointer (press or drag; a press on a block of the chosen colour clears
-/// instead, and the stroke goes on clearing), the palette, Clear, Undo and Redo (also Ctrl+Z and Ctrl+Y),
+/// instead, and the stroke goes on clearing) or the keys' cursor, the palette (also the number keys 1 to
+/// 6, 0 for the eraser, and Page Up and Page Down), Clear, Undo and Redo (also Ctrl+Z and Ctrl+Y),
 /// and what the board is worth as a level, told at once in one line: a line of three that would clear,
 /// a colour that never can, or the live proof's answer. The move limit follows the shortest solution
 /// unless the player raises it. Save, Test and Share need a board the solver has proved.
@@ -86,6 +87,12 @@ public sealed class LevelEditor : Behaviour
             if (Input.GetKeyDown(Key.Z)) { if (Input.modifiers.HasFlag(KeyModifiers.Shift)) Redo(); else Undo(); }
             else if (Input.GetKeyDown(Key.Y)) Redo();
         }
+        // Page Up and Page Down (the pad's shoulders) go along the palette, the eraser after the six colours.
+        if (shareSheet is not { isOpen: true })
+        {
+            if (Input.GetActionDown(UiAction.PagePrevious)) Choose(selected switch { 0 => Board.Colours, 1 => 0, _ => selected - 1 });
+            else if (Input.GetActionDown(UiAction.PageNext)) Choose(selected switch { 0 => 1, Board.Colours => 0, _ => selected + 1 });
+        }
         Paint();
     }
 
@@ -100,8 +107,8 @@ public sealed class LevelEditor : Behaviour
         if (Input.GetPointerDown() && cell is { } pressed)
         {
             Draft.BeginStroke();
-            // A press on a block of the chosen colour clears it, and the stroke goes on clearing.
-            strokeColour = selected != 0 && Draft.Board[pressed.Row, pressed.Column] == selected ? 0 : selected;
+            // The stroke goes on painting what its first cell took: a colour, or clearing.
+            strokeColour = PressColour(pressed.Row, pressed.Column);
             lastCell = null;
         }
         if (lastCell != null || (Input.GetPointerDown() && cell != null))
@@ -113,6 +120,19 @@ public sealed class LevelEditor : Behaviour
             }
             if (Input.GetPointerUp() || !Input.GetPointer()) EndStroke();
         }
+    }
+
+    /// <summary>What a press on a cell paints: the chosen colour, or nothing on a block of that colour, which it clears.</summary>
+    int PressColour(int row, int column) => selected != 0 && Draft.Board[row, column] == selected ? 0 : selected;
+
+    /// <summary>Paints one cell as a press would, as one step of the history: the keys' cursor paints so.</summary>
+    public void PaintCell(int row, int column)
+    {
+        if (shareSheet is { isOpen: true } || lastCell != null) return;
+        Draft.BeginStroke();
+        if (Draft.Paint(row, column, PressColour(row, column))) Changed(showFalls: true);
+        Draft.EndStroke();
+        Buttons();
     }
 
     void EndStroke()

@@ -45,7 +45,7 @@ public static class MyLevelsScene
         var list = layer.AddComponent<MyLevelsList>();
         Ui.IconButton(layer, "Back Button", "icon_back", Ui.TopLeft, new Vector2(50, -50), 140, Ui.Sky, ToMenu).WithFeedback();
         Ui.Label(layer, "Title", "My Levels", 96, Ui.Top, new Vector2(0, -55), new Vector2(640, 130), Ui.Ink);
-        Ui.TextButton(layer, "New Level Button", "New level", Ui.Top, new Vector2(-250, -200), new Vector2(460, 110), Ui.Mint, list.NewLevel).WithFeedback();
+        Ui.TextButton(layer, "New Level Button", "New level", Ui.Top, new Vector2(-250, -200), new Vector2(460, 110), Ui.Mint, list.NewLevel).WithFeedback().FocusedFirst();
         Ui.TextButton(layer, "Paste Code Button", "Paste code", Ui.Top, new Vector2(250, -200), new Vector2(460, 110), Ui.Sky, list.AskPaste).WithFeedback();
 
         list.starSprites = [Ui.Sprite("stars_0"), Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
