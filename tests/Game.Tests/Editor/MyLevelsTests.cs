@@ -290,14 +290,14 @@ public class MyLevelsTests
         f.Host.StepSeconds(0.5);
         foreach (var c in good[..^2]) f.Game.PressKey(char.IsDigit(c) ? Key.Digit0 + (c - '0') : Key.A + (c - 'A'));
         f.Press("Add Button");
-        Assert.Equal(ShareCode.Describe(ShareCodeProblem.WrongLength), EditorFixture.List.pasteProblem!.text.Replace('\n', ' '));
+        Assert.Equal(ShareCode.Describe(ShareCodeProblem.WrongLength), EditorFixture.List.pasteProblem!.text);
 
         // A good code whose level cannot be won within its limit is refused after its proof.
         Platform.writeClipboard(good);
         f.Press("Clipboard Button");
         f.Press("Add Button");
         f.Host.StepUntil(() => EditorFixture.List.pasteProblem!.text != "Thinking...", maxFrames: 60);
-        Assert.Equal("That level cannot be won within its 1 move.", EditorFixture.List.pasteProblem!.text.Replace('\n', ' '));
+        Assert.Equal("That level cannot be won within its 1 move.", EditorFixture.List.pasteProblem!.text);
         Assert.False(Directory.Exists(LevelsFolder(f)));
     }
 

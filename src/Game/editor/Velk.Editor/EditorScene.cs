@@ -30,7 +30,9 @@ public static class EditorScene
         var line = Ui.Box(layer, "Status", Ui.Top, new Vector2(0, -195), new Vector2(1000, 150));
         Ui.Picture(line, "panel", Color.FromBytes(255, 255, 255, 235), sliced: true);
         editor.status = Ui.Label(line, "Words", "", 38, Ui.Top, new Vector2(0, -8), new Vector2(940, 92), Ui.DarkInk);
+        editor.status.wrap = true;
         editor.note = Ui.Label(line, "Note", "", 32, Ui.Bottom, new Vector2(0, 6), new Vector2(940, 50), Color.FromBytes(200, 70, 60));
+        editor.note.wrap = true;
 
         editor.undo = Ui.TextButton(layer, "Undo Button", "Undo", Ui.TopLeft, new Vector2(40, -360), new Vector2(190, 110), Ui.Gold, editor.Undo).WithFeedback().WithShortcut("", [], "X", PadButton.X);
         editor.redo = Ui.TextButton(layer, "Redo Button", "Redo", Ui.TopLeft, new Vector2(245, -360), new Vector2(190, 110), Ui.Gold, editor.Redo).WithFeedback().WithShortcut("", [], "Y", PadButton.Y);

@@ -213,10 +213,9 @@ public sealed class LevelEditor : Behaviour
 
     void Say(string words) => Put(status, words);
 
-    /// <summary>Puts words on a line of the editor, broken to fit it.</summary>
     static void Put(Label? label, string text)
     {
-        if (label != null) Scenes.Ui.Wrap(label, text);
+        if (label != null) label.text = text;
     }
 
     static string Capital(string word) => char.ToUpperInvariant(word[0]) + word[1..];

@@ -102,7 +102,7 @@ public sealed class MyLevelsList : Behaviour
 
     static void Tell(Label? label, string words)
     {
-        if (label != null) Scenes.Ui.Wrap(label, words);
+        if (label != null) label.text = words;
     }
 
     /// <summary>Chooses the level on a row of the page.</summary>

@@ -56,6 +56,7 @@ public static class MyLevelsScene
         list.nextPage = Ui.IconButton(layer, "Next Page", "icon_forward", Ui.Top, new Vector2(240, pager), 100, Ui.Ink, list.NextPage).WithFeedback();
         list.pageLabel = Ui.Label(layer, "Page", "", 46, Ui.Top, new Vector2(0, pager), new Vector2(300, 100), Ui.Ink);
         list.message = Ui.Label(layer, "Message", "", 40, Ui.Bottom, new Vector2(0, Ui.BannerStrip + 150), new Vector2(1000, 110), Ui.Ink);
+        list.message.wrap = true;
 
         var actions = new (string Caption, Action Act, Color Face)[]
         {
@@ -103,6 +104,7 @@ public static class MyLevelsScene
         var (panel, card) = Sheet(layer, "Delete Sheet", "Delete level?", new Vector2(900, 620));
         list.deleteSheet = panel;
         list.deleteQuestion = Ui.Label(card, "Question", "", 46, Ui.Top, new Vector2(0, -200), new Vector2(800, 180), Ui.DarkInk);
+        list.deleteQuestion.wrap = true;
         Ui.TextButton(card, "Confirm Delete Button", "Delete", Ui.Bottom, new Vector2(-200, 60), new Vector2(360, 130), Ui.Coral, list.ConfirmDelete).WithFeedback();
         Ui.TextButton(card, "Keep Button", "Keep", Ui.Bottom, new Vector2(200, 60), new Vector2(360, 130), Ui.Mint, list.CancelSheet).WithFeedback();
     }
@@ -114,6 +116,7 @@ public static class MyLevelsScene
         list.nameField = Field(card, maxLength: MyLevels.MaxNameLength, capitals: false, panel);
         list.nameField.onSubmit.AddListener(list.ConfirmRename);
         list.renameProblem = Ui.Label(card, "Problem", "", 40, Ui.Top, new Vector2(0, -370), new Vector2(880, 120), Ui.DarkInk);
+        list.renameProblem.wrap = true;
         Ui.TextButton(card, "OK Button", "OK", Ui.Bottom, new Vector2(-200, 60), new Vector2(360, 130), Ui.Mint, list.ConfirmRename).WithFeedback();
         Ui.TextButton(card, "Cancel Button", "Cancel", Ui.Bottom, new Vector2(200, 60), new Vector2(360, 130), Ui.Sky, list.CancelSheet).WithFeedback();
     }
@@ -125,6 +128,7 @@ public static class MyLevelsScene
         list.codeField = Field(card, maxLength: 40, capitals: true, panel);
         list.codeField.onSubmit.AddListener(list.AddCode);
         list.pasteProblem = Ui.Label(card, "Problem", "", 38, Ui.Top, new Vector2(0, -370), new Vector2(920, 150), Ui.DarkInk);
+        list.pasteProblem.wrap = true;
         Ui.TextButton(card, "Add Button", "Add", Ui.Bottom, new Vector2(-310, 60), new Vector2(290, 130), Ui.Mint, list.AddCode).WithFeedback();
         Ui.TextButton(card, "Clipboard Button", "Clipboard", Ui.Bottom, new Vector2(0, 60), new Vector2(290, 130), Ui.Gold, list.PasteFromClipboard).WithFeedback();
         Ui.TextButton(card, "Cancel Button", "Cancel", Ui.Bottom, new Vector2(310, 60), new Vector2(290, 130), Ui.Sky, list.CancelSheet).WithFeedback();

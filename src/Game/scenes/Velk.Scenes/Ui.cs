@@ -84,31 +84,6 @@ public static class Ui
     public static Label Label(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box, Color? color = null, TextAlign align = TextAlign.MiddleCenter) =>
         Text(Box(parent, name, anchor, position, box), text, size, color, align);
 
-    /// <summary>
-    /// Puts text on a label broken at spaces into lines that fit its box, as a label draws one line per
-    /// line break and no more. Line breaks in the text are kept; a word wider than the box stays whole.
-    /// </summary>
-    public static void Wrap(Label label, string text)
-    {
-        var width = label.rectTransform.sizeDelta.X / label.fontSize;
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                if (line.Length > 0 && Ems(line + " " + word) > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = line.Length == 0 ? word : line + " " + word;
-            }
-            lines.Add(line);
-        }
-        label.text = string.Join('\n', lines);
-    }
-
     /// <summary>Puts one line of text on a label at its size, or smaller when that would not fit its box (a name a player chose).</summary>
     public static void Fit(Label label, string text, float size)
     {
