@@ -7,8 +7,9 @@ namespace Blockfall;
 /// <summary>
 /// "level": the player's own levels of a data folder passed around as text.
 /// <c>blockfall level export NAME</c> prints a level's code; <c>blockfall level import CODE</c> proves the
-/// level of a code and adds it as "Shared N". A code that is not one is a usage error (exit 2, with the
-/// usage); a level that cannot be found, proved or written exits 1. Exit codes as the launcher's.
+/// level of a code and adds it as "Shared N" (a level the folder holds already is named, not added
+/// again). A code that is not one is a usage error (exit 2, with the usage); a level that cannot be
+/// found, proved or written exits 1. Exit codes as the launcher's.
 /// </summary>
 public static class LevelCommand
 {
@@ -54,6 +55,11 @@ public static class LevelCommand
         {
             if (Open(parsed.GetValue(dataDir)!, create: true, error) is null) return Launcher.Failure;
             LevelImport.Read(parsed.GetValue(code)!, out var board, out var limit);
+            if (LevelImport.Existing(board!, limit) is { } existing)
+            {
+                output.WriteLine($"Already there as {existing}: {MyLevels.PathOf(existing)}");
+                return Launcher.Success;
+            }
             if (LevelImport.Prove(board!, limit, out var proved) is { } problem)
             {
                 error.WriteLine(problem);

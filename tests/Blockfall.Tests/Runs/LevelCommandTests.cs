@@ -10,9 +10,16 @@ public sealed class LevelCommandTests : IDisposable
     // Two moves clear it; the limit given is 4.
     const string Board = "0000000\n0000000\n0000000\n0000000\n0000000\n0000000\n1212120\n2121210\n";
 
+    // Another player's data folder, that codes are passed to.
+    readonly string friend = Path.Combine(Path.GetTempPath(), "blockfall-levels-" + Guid.NewGuid().ToString("N"));
+
     string Levels => Path.Combine(folder, "levels");
 
+    string FriendsLevels => Path.Combine(friend, "levels");
+
     GameProcess.Outcome Run(params string[] arguments) => GameProcess.Run([.. arguments, "--data-dir", folder]);
+
+    GameProcess.Outcome RunForFriend(params string[] arguments) => GameProcess.Run([.. arguments, "--data-dir", friend]);
 
     [Fact]
     public void An_exported_code_imports_as_the_same_board_and_limit_with_its_hints_proved_anew()
@@ -25,14 +32,20 @@ public sealed class LevelCommandTests : IDisposable
         var code = export.Output.Trim();
         Assert.Matches("^[0-9A-Z]{34}$", code);
 
-        var import = Run("level", "import", code);
+        var import = RunForFriend("level", "import", code);
         Assert.True(import.ExitCode == 0, import.Error);
         Assert.Contains("Added Shared 1", import.Output);
-        var added = File.ReadAllText(Path.Combine(Levels, "Shared 1.txt"));
+        var added = File.ReadAllText(Path.Combine(FriendsLevels, "Shared 1.txt"));
         Assert.StartsWith(Board + "4\n", added);
         // The two moves of a shortest solution, as hint records of three lines each.
         Assert.Equal(8 + 1 + 2 * 3, added.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
-        Assert.Equal(code, Run("level", "export", "Shared 1").Output.Trim());
+        Assert.Equal(code, RunForFriend("level", "export", "Shared 1").Output.Trim());
+
+        // Taken again, the code names the level already there and adds none.
+        var again = RunForFriend("level", "import", code.ToLowerInvariant());
+        Assert.True(again.ExitCode == 0, again.Error);
+        Assert.Contains("Already there as Shared 1", again.Output);
+        Assert.Single(Directory.GetFiles(FriendsLevels));
     }
 
     [Theory]
@@ -58,10 +71,10 @@ public sealed class LevelCommandTests : IDisposable
         File.WriteAllText(Path.Combine(Levels, "Tight.txt"), Board + "1\n");
         var tight = Run("level", "export", "Tight").Output.Trim();
 
-        var import = Run("level", "import", tight);
+        var import = RunForFriend("level", "import", tight);
         Assert.Equal(1, import.ExitCode);
         Assert.Contains("cannot be won within its 1 move.", import.Error);
-        Assert.False(File.Exists(Path.Combine(Levels, "Shared 1.txt")));
+        Assert.False(Directory.Exists(FriendsLevels));
 
         var missing = Run("level", "export", "Nowhere");
         Assert.Equal(1, missing.ExitCode);
@@ -71,6 +84,7 @@ public sealed class LevelCommandTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        foreach (var dir in new[] { folder, friend })
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
     }
 }

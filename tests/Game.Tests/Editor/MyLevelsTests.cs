@@ -279,6 +279,13 @@ public class MyLevelsTests
         var first = new Solver().Solve(board, 4, countSolutions: false).Solution;
         Assert.Equal(LevelFileText.Write(board, 4, first.Take(3).Select(Puzzle.HintArrows.For)), File.ReadAllText(Path.Combine(LevelsFolder(f), "Shared 1.txt")));
         Assert.Equal("Added Shared 1", EditorFixture.List.message!.text);
+
+        // The same code again names the level the player has, and keeps no second copy.
+        f.Press("Paste Code Button");
+        f.Host.StepSeconds(0.5);
+        f.Press("Add Button");
+        Assert.Equal("You have that level already: Shared 1", EditorFixture.List.message!.text);
+        Assert.Single(Directory.GetFiles(LevelsFolder(f)));
     }
 
     [Fact]
@@ -317,11 +324,12 @@ public class MyLevelsTests
         {
             var before = Directory.Exists(LevelsFolder(f)) ? Directory.GetFiles(LevelsFolder(f)).Length : 0;
             list.codeField!.text = text;
+            var isLevel = ShareCode.Decode(list.codeField.text, out var board, out var limit) == null;
+            var known = isLevel && LevelImport.Existing(board!, limit) != null;
             list.AddCode();
             f.Host.StepUntil(() => list.pasteProblem!.text != "Thinking...", maxFrames: 60);
             var after = Directory.Exists(LevelsFolder(f)) ? Directory.GetFiles(LevelsFolder(f)).Length : 0;
-            var isLevel = ShareCode.Decode(list.codeField.text, out _, out _) == null;
-            Assert.Equal(before + (isLevel ? 1 : 0), after);
+            Assert.Equal(before + (isLevel && !known ? 1 : 0), after);
             if (isLevel && !list.pasteSheet!.isOpen) f.Press("Paste Code Button");
         }, iter: 150, threads: 1);
     }

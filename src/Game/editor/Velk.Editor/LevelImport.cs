@@ -8,7 +8,8 @@ namespace Velk.Editor;
 /// <summary>
 /// Takes a shared code in as one of the player's levels: the code read, the level proved anew within its
 /// limit (the code carries no hints: they are the first three moves of the solver's first shortest
-/// solution), then saved under the first free "Shared N". Nothing is saved for a code refused.
+/// solution), then saved under the first free "Shared N". Nothing is saved for a code refused, nor for
+/// a level the player has already.
 /// </summary>
 public static class LevelImport
 {
@@ -39,6 +40,10 @@ public static class LevelImport
             ? "That level can never be won: a colour has only one or two blocks."
             : $"That level cannot be won within its {moveLimit} {(moveLimit == 1 ? "move" : "moves")}.";
     }
+
+    /// <summary>The name of one of the player's levels with this board and limit already, so a code taken twice is not kept twice.</summary>
+    public static string? Existing(Board board, int moveLimit) =>
+        MyLevels.All().FirstOrDefault(l => l.Level is { } level && level.maxMoves == moveLimit && Board.FromGrid(level.grid).Equals(board))?.Name;
 
     /// <summary>Saves a proved level under the first free "Shared N"; the name, or null when it could not be written.</summary>
     public static string? Save(Proved level)

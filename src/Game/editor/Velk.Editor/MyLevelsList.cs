@@ -222,6 +222,14 @@ public sealed class MyLevelsList : Behaviour
             Tell(pasteProblem, problem);
             return;
         }
+        if (LevelImport.Existing(board!, limit) is { } existing)
+        {
+            pasteSheet?.Close();
+            chosen = existing;
+            Say($"You have that level already: {existing}");
+            Refresh();
+            return;
+        }
         Tell(pasteProblem, "Thinking...");
         stopProof = BackgroundWork.Run(cancel => (Problem: LevelImport.Prove(board!, limit, out var proved, cancel), Proved: proved), Added);
     }
