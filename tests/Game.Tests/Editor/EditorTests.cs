@@ -38,6 +38,13 @@ public class EditorTests
         f.Choose(0);
         f.Paint(7, 0);
         Assert.Equal(0, EditorFixture.Board[7, 0]);
+        // A click shorter than a frame (a touchpad's tap) paints too, as one step back.
+        f.Choose(5);
+        f.Host.Click(f.Host.WorldToScreen(BoardGeometry.CellCentre(7, 0)));
+        Assert.Equal(5, EditorFixture.Board[7, 0]);
+        f.Ctrl(Key.Z);
+        Assert.Equal(0, EditorFixture.Board[7, 0]);
+        f.Choose(0);
         f.Choose(4);
         f.Stroke((7, 4), (7, 5), (7, 6));
         Assert.Equal("0220444", EditorFixture.Board.ToLines()[7]);

@@ -113,7 +113,8 @@ public sealed class LevelEditor : Behaviour
         }
         if (lastCell != null || (Input.GetPointerDown() && cell != null))
         {
-            if (Input.GetPointer() && cell is { } at && at != lastCell)
+            // A click shorter than a frame comes pressed and let go at once, never held: it paints all the same.
+            if ((Input.GetPointer() || Input.GetPointerDown()) && cell is { } at && at != lastCell)
             {
                 lastCell = at;
                 if (Draft.Paint(at.Row, at.Column, strokeColour)) Changed(showFalls: true);
