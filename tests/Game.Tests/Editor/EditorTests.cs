@@ -62,6 +62,19 @@ public class EditorTests
         f.Paint(7, 2);
         Assert.Contains("Three red blocks in a line would clear at once", EditorFixture.Status);
         Assert.False(EditorFixture.Editor.Thinking);
+        // The line blinks as blocks about to clear do; with motion reduced it stands dimmed.
+        var cell = SceneObject.Find("Cell 7-1")!.GetComponent<SpriteRenderer>()!;
+        var seen = new HashSet<float>();
+        for (var i = 0; i < 20; i++, f.Host.Step()) seen.Add(cell.color.a);
+        Assert.True(seen.Count > 5 && seen.Min() < 0.5f, string.Join(", ", seen));
+        Motion.reduced = true;
+        seen.Clear();
+        for (var i = 0; i < 20; i++)
+        {
+            f.Host.Step();
+            seen.Add(cell.color.a);
+        }
+        Assert.Equal([0.55f], seen);
         foreach (var name in new[] { "Save Button", "Test Button", "Share Button" })
             Assert.False(SceneObject.Find(name)!.GetComponent<Button>()!.interactable, name);
     }
