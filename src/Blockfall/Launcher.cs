@@ -75,6 +75,7 @@ public static class Launcher
         {
             new HelpOption(), new VersionOption(), dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus, adNetwork, startupTiming,
             PushCommand.Create(output, error),
+            LevelCommand.Create(output, error),
         };
         root.Validators.Add(result =>
         {
