@@ -6,13 +6,17 @@ namespace Engine;
 /// Runs the real engine and game: the one way a run boots (a fresh run in the data folder, the game
 /// installed, its first scene built) and steps its frames, for the tests, the tools and the executable
 /// alike. Without a window, frames last exactly 1/60 s of game time (times the time scale) and of real
-/// time: this clock is the only clock. A scripted pointer and keys drive the game; what the desktop would
+/// time: this clock is the only clock. A scripted pointer, keys and pad drive the game; what the desktop would
 /// have shown, played or opened is recorded. A window's run installs the window's speakers and address
 /// opener instead, and hands each frame the window's input and seconds.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>The host whose run the process holds now, until it is disposed.</summary>
+    [KeptAcrossRuns("it tells one run from the next")]
+    static GameHost? live;
 
     readonly bool ownsDataFolder;
     InputSnapshot next;
@@ -22,6 +26,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Prepares a fresh run of the game in a data folder (a new temporary one when none is given).</summary>
     public GameHost(IGame game, string? dataFolder = null)
     {
+        if (live != null)
+            throw new InvalidOperationException(
+                "Another GameHost is still live in this process. A run's state (scenes, time, stores, events) is "
+                + "process-wide, so two runs at once would share and overwrite it: dispose the first host before making the next.");
         Game = game;
         ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "game-host-" + Guid.NewGuid().ToString("N"));
@@ -36,6 +44,7 @@ public sealed class GameHost : IDisposable
         var now = DateTime.UtcNow;
         WallClock.Use(Clock = new FrameClock(now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond))));
         game.Install();
+        live = this;
     }
 
     public IGame Game { get; }
@@ -77,6 +86,13 @@ public sealed class GameHost : IDisposable
         Platform.openAddress = openAddress;
     }
 
+    /// <summary>Reads and writes the system's clipboard (a window's run) instead of one kept in memory.</summary>
+    public void UseClipboard(Func<string> read, Action<string> write)
+    {
+        Platform.readClipboard = read;
+        Platform.writeClipboard = write;
+    }
+
     /// <summary>Told of each sprite the first time the game loads it (a window begins decoding its picture); null for no one.</summary>
     public Action<Sprite>? SpriteLoaded
     {
@@ -91,7 +107,7 @@ public sealed class GameHost : IDisposable
         return drawn;
     }
 
-    /// <summary>Runs frames on the scripted pointer and keys.</summary>
+    /// <summary>Runs frames on the scripted pointer, keys and pad.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -174,10 +190,29 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
-    public void PressKey(Key key)
+    /// <summary>A press and its release within one frame, as a quick click or a touchpad's tap arrives: one frame.</summary>
+    public void Click(Vector2 screen)
+    {
+        pointer = screen;
+        held = false;
+        next.pointerPressed = true;
+        next.pointerReleased = true;
+        Step();
+    }
+
+    /// <summary>Presses a key, with modifiers held, in the next frame; it is let go in the frame after.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         next.keysPressed.Add(key);
         next.keysHeld.Add(key);
+        next.modifiers |= modifiers;
+    }
+
+    /// <summary>Presses a gamepad button in the next frame; it is let go in the frame after.</summary>
+    public void PressPad(PadButton button)
+    {
+        next.padPressed.Add(button);
+        next.padHeld.Add(button);
     }
 
     public void SetFocus(bool focused) => next.focusChanged = focused;
@@ -193,6 +228,8 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        if (live != this) return;
+        live = null;
         FreshRun.End();
         if (!ownsDataFolder) return;
         try { Directory.Delete(DataFolder, recursive: true); }

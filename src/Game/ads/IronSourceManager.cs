@@ -28,7 +28,7 @@ public sealed class IronSourceManager : Behaviour
     public bool usingInterstitialAds = true;
     public bool usingRewardedVideo = true;
     public bool verboseLogs;
-    public bool GDPRConstent;
+    bool gdprConsent;
     public bool preloadAds = true;
     public VelkGame game;
     public bool showAdSupportPopup = true;
@@ -170,8 +170,8 @@ public sealed class IronSourceManager : Behaviour
 
     void SetupIronSource()
     {
-        GDPRConstent = GDPR.Consent;
-        OnGDPRConsentChanged(GDPRConstent);
+        gdprConsent = GDPR.Consent;
+        OnGDPRConsentChanged(gdprConsent);
         AdClient.ShouldTrackNetworkState(true);
         var appKey = GetKey();
         if (usingBannerAds) AdClient.Init(appKey, AdUnits.Banner);
@@ -179,8 +179,11 @@ public sealed class IronSourceManager : Behaviour
         if (usingRewardedVideo) AdClient.Init(appKey, AdUnits.RewardedVideo);
         SubToEvents();
         if (preloadAds) PreloadAds();
-        Verbose("Key being used = " + GetKey());
+        Verbose("Key being used = " + Masked(GetKey()));
     }
+
+    // The log names the key by its last four characters only: logs get shared, the key is not theirs to show.
+    static string Masked(string key) => key.Length > 4 ? new string('*', key.Length - 4) + key[^4..] : new string('*', key.Length);
 
     void SubToEvents()
     {

@@ -82,13 +82,16 @@ public class VibrationTests
     [Fact]
     public void The_games_buttons_pulse_as_the_finger_goes_down_and_a_retry_is_felt_as_a_firmer_pulse()
     {
-        using var f = new Game.Tests.Puzzle.BoardFixture(Game.Tests.Puzzle.BoardFixture.Level(1, "1200000"));
+        using var f = new BoardFixture(BoardFixture.Level(1, "1200000"));
         void Tap(string name) => f.Host.Tap(SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().center);
 
+        f.Move(7, 0, 0, 1); // the only move, and nothing clears
+        f.Settle();
+        var felt = Felt().Count;
         Tap("Undo Button");
-        Assert.Equal(["Vibrate(25, 64)"], Felt());
+        Assert.Equal(["Vibrate(25, 64)"], Felt().Skip(felt));
 
-        f.Move(7, 0, 0, 1); // the only move, and nothing clears: the level is lost
+        f.Move(7, 0, 0, 1); // made again: the level is lost
         f.Host.StepSeconds(1.5);
         var before = Felt().Count;
         Tap("Retry Button");
