@@ -56,12 +56,10 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
                 $"{l.Target,-6} {l.MoveLimit} moves  {l.Board.ColourCount} colours  {l.Board.BlockCount,2} blocks  {l.Measures.Solutions,4} solutions  forgiveness {l.Measures.Forgiveness:0.000}  density {l.Measures.Density:0.0e0}  attempts {l.Measures.ExpectedAttempts,8:0.0}")));
         }
         catch (InvalidOperationException e) when (known != null) { return Fail($"{e.Message} (generate --search)"); }
-        try
-        {
-            LevelSetGenerator.Write(levels, folder);
-            if (ledgerFile != null) File.WriteAllText(ledgerFile, generator.Attempts.Text);
-        }
+        try { LevelSetGenerator.Write(levels, folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write to {folder}: {e.Message}"); }
+        try { if (ledgerFile != null) File.WriteAllText(ledgerFile, generator.Attempts.Text); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write the ledger {ledgerFile}: {e.Message}"); }
         output.WriteLine($"Wrote {levels.Count} levels to {folder} in {clock.Elapsed.TotalSeconds:0.0} s");
         return 0;
     }

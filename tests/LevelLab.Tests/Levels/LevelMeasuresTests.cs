@@ -21,7 +21,7 @@ public class LevelMeasuresTests
     public void Forgiveness_solutions_and_the_model_player_match_a_walk_of_every_sequence(string[] rows, int length)
     {
         var board = Board.Parse(rows);
-        var measures = LevelMeasures.Of(board, length, new Solver())!;
+        var measures = LevelMeasures.Of(board, length, new Solver());
         var (solutions, chance, firstMoves, winningFirst, firstLine) = Walk(board, length);
 
         Assert.Equal(solutions, measures.Solutions);

@@ -39,7 +39,7 @@ public sealed class LevelGenerator(int seed)
         var solutions = solver.Solve(board, target.Moves, countSolutions: true).SolutionCount;
         if (solutions > MostSolutions(target, board)) return null;
         var measures = LevelMeasures.Of(board, target.Moves, solver);
-        if (measures == null || measures.Forgiveness > target.MaxForgiveness) return null;
+        if (measures.Forgiveness > target.MaxForgiveness) return null;
         var line = WinningMoves.CanonicalLine(board, target.Moves, solver)!;
         if (target.Boss && solutions == 2 && SelfMirrored(line)) return null;
         return new GeneratedLevel(target, board, measures, line);

@@ -34,15 +34,11 @@ public sealed record LevelMeasures(int Length, long Solutions, int FirstMoves, i
 
     public double ExpectedAttempts => WinChance <= 0 ? double.PositiveInfinity : 1 / WinChance;
 
-    /// <summary>
-    /// The measures of a board whose shortest solution takes <paramref name="length"/> moves; null when the
-    /// tree holds more than <paramref name="maxSolutions"/> solutions, where counting them is given up.
-    /// </summary>
-    public static LevelMeasures? Of(Board board, int length, Solver solver, long maxSolutions = long.MaxValue)
+    /// <summary>The measures of a board whose shortest solution takes <paramref name="length"/> moves.</summary>
+    public static LevelMeasures Of(Board board, int length, Solver solver)
     {
-        var tree = new Tree(solver, maxSolutions);
+        var tree = new Tree(solver);
         var (solutions, chance) = tree.Walk(board, length);
-        if (tree.GaveUp) return null;
         return new LevelMeasures(length, solutions, tree.RootMoves, tree.RootWinning, SequencesOf(board, length), chance);
     }
 
@@ -75,13 +71,12 @@ public sealed record LevelMeasures(int Length, long Solutions, int FirstMoves, i
     public static double ModelChance(bool clears, int clearing, int moves) =>
         clearing == 0 ? 1.0 / moves : (clears ? Greed / clearing : 0) + (1 - Greed) / moves;
 
-    sealed class Tree(Solver solver, long maxSolutions)
+    sealed class Tree(Solver solver)
     {
         readonly Dictionary<(Board, int), (long Solutions, double Chance)> known = [];
         readonly List<Move> moves = [];
         public int RootMoves { get; private set; }
         public int RootWinning { get; private set; }
-        public bool GaveUp { get; private set; }
         bool root = true;
 
         public (long Solutions, double Chance) Walk(Board board, int left)
@@ -103,7 +98,7 @@ public sealed record LevelMeasures(int Length, long Solutions, int FirstMoves, i
             long solutions = 0;
             double chance = 0;
             var winning = 0;
-            for (var i = 0; i < all.Length && !GaveUp; i++)
+            for (var i = 0; i < all.Length; i++)
             {
                 var (child, won, clears) = children[i];
                 long childSolutions;
@@ -114,7 +109,6 @@ public sealed record LevelMeasures(int Length, long Solutions, int FirstMoves, i
                 if (childSolutions == 0) continue;
                 winning++;
                 solutions += childSolutions;
-                if (solutions > maxSolutions) GaveUp = true;
                 var weight = ModelChance(clears, clearing, all.Length);
                 chance += weight * childChance;
             }

@@ -74,7 +74,8 @@ public sealed class LevelSetGenerator(int seed, AttemptLedger? known = null, int
     {
         var solver = new Solver();
         var target = DifficultyPlan.For(1, level) with { Moves = 1 };
-        var measures = LevelMeasures.Of(board, 1, solver) ?? throw new InvalidOperationException($"teaching level {level} is no one-move level");
+        var measures = LevelMeasures.Of(board, 1, solver);
+        if (measures.Solutions == 0) throw new InvalidOperationException($"teaching level {level} is no one-move level");
         return new GeneratedLevel(target, board, measures, WinningMoves.CanonicalLine(board, 1, solver)!);
     }
 
