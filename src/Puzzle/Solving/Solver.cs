@@ -121,7 +121,7 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     internal long SearchAfter(int firstMove, in BitBoard child, ulong needs, int left)
     {
         path[0] = firstMove;
-        return Descend(1, child, needs, left);
+        return Descend(1, child, new BoardTable.Key(child), needs, left);
     }
 
     /// <summary>Forgets the solution counts of the last depth (the boards without a solution stay known).</summary>
@@ -163,7 +163,7 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
                 {
                     var packed = BitBoard.From(child);
                     var needs = LowerBound.Needs(packed);
-                    if (!LowerBound.Exceeds(needs, left)) total += Descend(0, packed, needs, left);
+                    if (!LowerBound.Exceeds(needs, left)) total += Descend(0, packed, new BoardTable.Key(packed), needs, left);
                 }
             }
             unsettledPath.RemoveAt(unsettledPath.Count - 1);
@@ -172,6 +172,7 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         return total;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool Stopped()
     {
         // The token is read once every 1024 boards: often enough to stop at once, rarely enough to cost nothing.
@@ -180,7 +181,8 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     }
 
     /// <summary>Counts the solutions of exactly <paramref name="remaining"/> moves from a resting board at this ply.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <remarks>Its lists are written before they are read, so they are not cleared first: that alone took a tenth of the search.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
     long Search(int ply, in BitBoard board, ulong needs, int remaining)
     {
         expanded++;
@@ -190,10 +192,19 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         Span<ulong> childNeeds = stackalloc ulong[moves.Length];
         var kept = Expand(ply, board, needs, remaining, moves, children, childNeeds, out var total);
         if (overBudget || (stopAtFirst && total > 0)) return total;
+        // Every child is looked up before it is searched: its lines are fetched now, all at once,
+        // instead of one wait for memory per child.
+        Span<BoardTable.Key> keys = stackalloc BoardTable.Key[kept];
+        for (var i = 0; i < kept; i++)
+        {
+            keys[i] = new BoardTable.Key(children[i]);
+            failedWithin.Prefetch(keys[i]);
+            if (!stopAtFirst) solutionsFrom.Prefetch(keys[i]);
+        }
         for (var i = 0; i < kept; i++)
         {
             path[ply] = moves[i];
-            total += Descend(ply + 1, children[i], childNeeds[i], remaining - 1);
+            total += Descend(ply + 1, children[i], keys[i], childNeeds[i], remaining - 1);
             if (overBudget || (stopAtFirst && total > 0)) return total;
         }
         return total;
@@ -244,14 +255,14 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
 
     /// <summary>The solutions from a child board, from the tables when they know it, else searched and remembered.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    long Descend(int ply, in BitBoard child, ulong needs, int left)
+    long Descend(int ply, in BitBoard child, in BoardTable.Key key, ulong needs, int left)
     {
-        if (failedWithin.TryGet(child, 0, out var failed) && failed >= left) return 0;
-        if (!stopAtFirst && solutionsFrom.TryGet(child, left, out var known)) return known;
+        if (failedWithin.TryGet(key, 0, out var failed) && failed >= left) return 0;
+        if (!stopAtFirst && solutionsFrom.TryGet(key, left, out var known)) return known;
         var found = Search(ply, child, needs, left);
         if (overBudget) return found;
-        if (found == 0) failedWithin.Set(child, 0, Math.Max(failed, left));
-        else if (!stopAtFirst) solutionsFrom.Set(child, left, found);
+        if (found == 0) failedWithin.Set(key, 0, Math.Max(failed, left));
+        else if (!stopAtFirst) solutionsFrom.Set(key, left, found);
         return found;
     }
 
