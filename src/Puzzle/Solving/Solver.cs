@@ -111,7 +111,8 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         moves = moves[..PackedMoves.List(start, moves, needs, depth - 1)];
         var children = new BitBoard[moves.Length];
         var childNeeds = new ulong[moves.Length];
-        var kept = Expand(0, start, needs, depth, moves, children, childNeeds, out wins);
+        var keys = new BoardTable.Key[moves.Length];
+        var kept = Expand(0, start, needs, depth, moves, children, childNeeds, keys, out wins);
         var firstPly = new (BitBoard, ulong, int)[kept];
         for (var i = 0; i < kept; i++) firstPly[i] = (children[i], childNeeds[i], moves[i]);
         return firstPly;
@@ -190,17 +191,9 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         moves = moves[..PackedMoves.List(board, moves, needs, remaining - 1)];
         Span<BitBoard> children = stackalloc BitBoard[moves.Length];
         Span<ulong> childNeeds = stackalloc ulong[moves.Length];
-        var kept = Expand(ply, board, needs, remaining, moves, children, childNeeds, out var total);
+        Span<BoardTable.Key> keys = stackalloc BoardTable.Key[moves.Length];
+        var kept = Expand(ply, board, needs, remaining, moves, children, childNeeds, keys, out var total);
         if (overBudget || (stopAtFirst && total > 0)) return total;
-        // Every child is looked up before it is searched: its lines are fetched now, all at once,
-        // instead of one wait for memory per child.
-        Span<BoardTable.Key> keys = stackalloc BoardTable.Key[kept];
-        for (var i = 0; i < kept; i++)
-        {
-            keys[i] = new BoardTable.Key(children[i]);
-            failedWithin.Prefetch(keys[i]);
-            if (!stopAtFirst) solutionsFrom.Prefetch(keys[i]);
-        }
         for (var i = 0; i < kept; i++)
         {
             path[ply] = moves[i];
@@ -213,11 +206,12 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     /// <summary>
     /// Plays the moves listed for a resting board at this ply: counts (and keeps the first of) the moves that win
     /// with no move left, and writes the boards that may still lead to a solution, with their moves and
-    /// needs; returns how many. A win with moves to spare would be a shorter solution, which a shallower
-    /// limit found first.
+    /// needs and table keys; returns how many. A win with moves to spare would be a shorter solution, which a
+    /// shallower limit found first. Every child kept is looked up before it is searched: its table lines are
+    /// fetched as it is kept, so the wait for memory passes while the next moves are played.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    int Expand(int ply, in BitBoard board, ulong needs, int remaining, Span<int> moves, Span<BitBoard> children, Span<ulong> childNeeds, out long wins)
+    int Expand(int ply, in BitBoard board, ulong needs, int remaining, Span<int> moves, Span<BitBoard> children, Span<ulong> childNeeds, Span<BoardTable.Key> keys, out long wins)
     {
         wins = 0;
         var left = remaining - 1;
@@ -248,6 +242,9 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
             children[kept] = child;
             childNeeds[kept] = afterNeeds;
             moves[kept] = move;
+            keys[kept] = new BoardTable.Key(child);
+            failedWithin.Prefetch(keys[kept]);
+            if (!stopAtFirst) solutionsFrom.Prefetch(keys[kept]);
             kept++;
         }
         return kept;
