@@ -8,8 +8,9 @@ namespace Engine.Desktop;
 /// filled from the left, or sliced into nine pieces), rectangles, text and nested clip areas. Design
 /// pixels are mapped through a letterbox into the target's pixels, so the picture is drawn at the size
 /// it is shown, and nothing is drawn outside the picture's rectangle: an item wholly outside the clip in
-/// force (a panel parked off screen, a page scrolled away) is not sent to the library at all. Runs of
-/// still items may be shown from a <see cref="StillRunCache"/>.
+/// force (a panel parked off screen, a page scrolled away) is not sent to the library at all, nor is
+/// anything under an opaque cover of the whole picture (<see cref="PictureCover"/>). Runs of still items
+/// may be shown from a <see cref="StillRunCache"/>.
 /// </summary>
 internal sealed class DrawListPainter(TextureCache textures, TextPainter text) : IDisposable
 {
@@ -20,21 +21,24 @@ internal sealed class DrawListPainter(TextureCache textures, TextPainter text) :
     /// <summary>Paints the list through the view; still runs come from the cache when one is given.</summary>
     internal void Paint(DrawList list, in Letterbox view, StillRunCache? cache)
     {
-        Scissor(clips.Push(new Vector4(view.OffsetX, view.OffsetY, view.Width, view.Height)));
+        var picture = clips.Push(new Vector4(view.OffsetX, view.OffsetY, view.Width, view.Height));
+        Scissor(picture);
         var items = list.Items;
+        var covered = PictureCover.Start(items, view, picture);
         var run = 0;
         for (var i = 0; i < items.Length; i++)
         {
             if (items[i].kind != DrawKind.CacheBegin)
             {
-                PaintItem(items[i], view);
+                if (i >= covered) PaintItem(items[i], view);
                 continue;
             }
             var end = i + 1;
             while (end < items.Length && items[end].kind != DrawKind.CacheEnd) end++;
             var still = items[(i + 1)..end];
-            // A still run inside a clip area is drawn as it is: its cached picture would ignore the clip.
-            if (cache == null || clips.Depth != 1 || !cache.TryShow(run, still, view, this)) PaintRange(still, view);
+            // A still run inside a clip area is drawn as it is: its cached picture would ignore the clip. A
+            // covered run is not shown, but keeps its number, and its picture for when the cover goes.
+            if (i >= covered && (cache == null || clips.Depth != 1 || !cache.TryShow(run, still, view, this))) PaintRange(still, view);
             run++;
             i = end;
         }
