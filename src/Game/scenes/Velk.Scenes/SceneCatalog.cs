@@ -2,7 +2,7 @@ using Engine;
 
 namespace Velk.Scenes;
 
-/// <summary>Registers the game's scenes and templates with the engine.</summary>
+/// <summary>Registers the game's scenes and templates with the engine, and the look of its focus ring.</summary>
 public static class SceneCatalog
 {
     public static void Install()
@@ -12,5 +12,7 @@ public static class SceneCatalog
         SceneManager.Add(LevelScene.Name, LevelScene.Build);
         Resources.AddTemplate(AdSupportNotice.Template());
         Resources.AddTemplate(ConsentDialog.Template());
+        Focus.ringSprite = Resources.LoadSprite("Sprites/focus_ring");
+        Focus.ringColor = Ui.Gold;
     }
 }

@@ -6,7 +6,9 @@ namespace Velk;
 /// <summary>The game as the hosts see it: its name and maker, its assemblies, its scenes and templates, its first scene.</summary>
 public sealed class BlockfallGame : IGame
 {
-    public static readonly ProductInfo Identity = new("Velk", "Blockfall", "1.0.0");
+    /// <summary>The maker, the name and the version the build gives every assembly of the game.</summary>
+    public static readonly ProductInfo Identity = new("Velk", "Blockfall",
+        typeof(BlockfallGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion);
 
     public ProductInfo Product => Identity;
 
@@ -14,7 +16,7 @@ public sealed class BlockfallGame : IGame
 
     public string FirstScene => "loading";
 
-    /// <summary>Whether the developers' keys answer in this run (A skips a level).</summary>
+    /// <summary>Whether the developers' keys answer in this run (N skips a level).</summary>
     public bool DeveloperKeys { get; init; }
 
     public void Install()
