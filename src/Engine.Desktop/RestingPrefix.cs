@@ -24,12 +24,19 @@ internal sealed class RestingPrefix : IDisposable
         if (use == RestingPrefixTracker.Use.Draw) return 0;
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
+        // A window with no area (minimised) has no picture to keep.
+        if (width <= 0 || height <= 0) return 0;
         if (use == RestingPrefixTracker.Use.Render || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Texture.Width != width || picture.Texture.Height != height)
             {
                 if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
                 picture = Raylib.LoadRenderTexture(width, height);
+                if (picture.Id == 0)
+                {
+                    tracker.Forget();
+                    return 0;
+                }
             }
             painter.PaintInto(picture, items[Math.Min(covered, length)..length], view);
         }
