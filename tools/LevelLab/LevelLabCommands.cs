@@ -24,12 +24,13 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var outFolder = new Option<string?>("--out") { Description = "Folder to write to (default: the repository's own)." };
         var stagesOut = new Option<string>("--out") { Description = "Stages folder to write the levels to; the game's own is src/Game/Resources/Stages.", Required = true };
         var search = new Option<bool>("--search") { Description = "Search every level from its first attempt, as any seed but the shipped one does, instead of making the shipped set again from its ledger." };
+        var stagesSearched = new Option<int[]>("--stages") { Description = "Search only these stages from their first attempts; the others are made again from the shipped ledger.", AllowMultipleArgumentsPerToken = true };
         var ledgerFile = new Option<string?>("--ledger") { Description = "File to write the attempt each level was made from (the shipped set's is tools/LevelLab/Levels/Attempts.txt)." };
         var levelsFolder = new Option<string?>("--levels") { Description = "Stages folder to read (default: the levels built with the game)." };
         var levelFile = new Argument<string>("file") { Description = "A level file." };
 
-        var generate = new Command("generate", "Make the 200 levels and write them as Stage{s}/{s}-{l}.txt under --out.") { seed, stagesOut, search, ledgerFile };
-        generate.SetAction(parse => commands.Generate(parse.GetValue(seed), parse.GetValue(stagesOut)!, parse.GetValue(search), parse.GetValue(ledgerFile)));
+        var generate = new Command("generate", "Make the 200 levels and write them as Stage{s}/{s}-{l}.txt under --out.") { seed, stagesOut, search, stagesSearched, ledgerFile };
+        generate.SetAction(parse => commands.Generate(parse.GetValue(seed), parse.GetValue(stagesOut)!, parse.GetValue(search), parse.GetValue(stagesSearched) ?? [], parse.GetValue(ledgerFile)));
         var verify = new Command("verify", "Prove every level solvable within its limit and not below, check its hints, replay it in the level scene; a folder of the player's own levels (NAME.txt) is proved within each limit.") { levelsFolder };
         verify.SetAction(parse => commands.Verify(parse.GetValue(levelsFolder)));
         var report = new Command("report", "Write the numbers of every level and stage, and a picture of the difficulty curve.") { levelsFolder, outFolder };
@@ -44,11 +45,15 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         return root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
-    int Generate(int seed, string folder, bool search, string? ledgerFile)
+    int Generate(int seed, string folder, bool search, int[] stages, string? ledgerFile)
     {
         var clock = Stopwatch.StartNew();
+        if (stages.Length > 0 && (search || seed != LevelSet.Seed))
+            return Fail("--stages searches some stages of the shipped set: it takes neither --search nor another --seed");
+        var missing = stages.Where(s => s is < 1 or > LevelCatalogue.Stages).ToList();
+        if (missing.Count > 0) return Fail($"--stages: there is no stage {missing[0]} (1 to {LevelCatalogue.Stages})");
         var known = search || seed != LevelSet.Seed ? null : AttemptLedger.Shipped();
-        var generator = new LevelSetGenerator(seed, known);
+        var generator = new LevelSetGenerator(seed, known, stages.ToHashSet());
         IReadOnlyList<GeneratedLevel> levels;
         try
         {
@@ -56,6 +61,10 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
                 $"{l.Target,-6} {l.MoveLimit} moves  {l.Board.ColourCount} colours  {l.Board.BlockCount,2} blocks  {l.Measures.Solutions,4} solutions  forgiveness {l.Measures.Forgiveness:0.000}  density {l.Measures.Density:0.0e0}  attempts {l.Measures.ExpectedAttempts,8:0.0}")));
         }
         catch (InvalidOperationException e) when (known != null) { return Fail($"{e.Message} (generate --search)"); }
+        catch (AggregateException e) when (known != null && e.InnerExceptions.All(x => x is InvalidOperationException))
+        {
+            return Fail(string.Join("; ", e.InnerExceptions.Select(x => x.Message)) + " (generate --search)");
+        }
         try { LevelSetGenerator.Write(levels, folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write to {folder}: {e.Message}"); }
         try { if (ledgerFile != null) File.WriteAllText(ledgerFile, generator.Attempts.Text); }

@@ -1,4 +1,5 @@
 using LevelLab.Levels;
+using LevelLab.Reporting;
 using LevelLab.Verification;
 using Puzzle;
 using Puzzle.Model;
@@ -74,6 +75,17 @@ public class GeneratorTests
         });
     }
 
+    /// <summary>Searching one stage again leaves every other level as the ledger makes it, and finds the shipped stage.</summary>
+    [Fact]
+    public void A_search_of_one_stage_makes_the_shipped_set()
+    {
+        var made = new LevelSetGenerator(LevelSet.Seed, AttemptLedger.Shipped(), new HashSet<int> { 3 });
+        var levels = made.Generate();
+        Assert.Equal(AttemptLedger.Shipped().Text, made.Attempts.Text);
+        Assert.All(levels, l => Assert.Equal(
+            File.ReadAllText(LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, l.Target.Stage, l.Target.Level)), l.Text));
+    }
+
     [Fact]
     public void A_board_in_other_colours_or_in_a_mirror_has_the_same_shape()
     {
@@ -93,13 +105,34 @@ public class GeneratorTests
     }
 
     [Fact]
-    public void Every_stage_forgives_less_than_the_one_before_and_ends_with_a_boss_of_one_solution()
+    public void Every_stage_ends_with_a_boss_of_one_solution()
     {
         var all = DifficultyPlan.All().ToList();
         Assert.Equal(200, all.Count);
         Assert.All(all, t => Assert.Equal(t.Level == LevelCatalogue.LevelsPerStage, t.Boss));
         Assert.All(all.Where(t => t.Boss), t => Assert.Equal(1, t.MaxSolutions));
-        var forgiveness = all.GroupBy(t => t.Stage).Select(s => s.First().MaxForgiveness).ToList();
-        Assert.True(forgiveness.Zip(forgiveness.Skip(1)).All(p => p.Second < p.First), "each stage forgives less");
+        Assert.All(all, t => Assert.True(t.MinForgiveness <= t.MaxForgiveness, $"{t} can forgive as the plan asks"));
+    }
+
+    /// <summary>What a player feels rises from stage to stage: the medians of the shipped levels' measures.</summary>
+    [Fact]
+    public void Each_shipped_stage_forgives_less_offers_fewer_solutions_and_takes_more_attempts()
+    {
+        var measures = LevelCatalogue.All().AsParallel().Select(p =>
+        {
+            var file = LevelText.Read(File.ReadAllText(LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, p.Stage, p.Level)));
+            return (p.Stage, Measures: LevelMeasures.Of(Board.FromGrid(file.grid), file.maxMoves, new Solver()));
+        }).ToList();
+        var stages = measures.GroupBy(m => m.Stage).OrderBy(g => g.Key).ToList();
+        List<double> Medians(Func<LevelMeasures, double> of) => [.. stages.Select(s => LevelReport.Median(s.Select(m => of(m.Measures))))];
+
+        foreach (var (name, medians, sign) in new[]
+        {
+            ("forgiveness", Medians(m => m.Forgiveness), -1),
+            ("density", Medians(m => m.Density), -1),
+            ("attempts", Medians(m => m.ExpectedAttempts), 1),
+        })
+            for (var s = 1; s < medians.Count; s++)
+                Assert.True(sign * (medians[s] - medians[s - 1]) > 0, $"{name} of stage {s + 1} ({medians[s]}) against stage {s} ({medians[s - 1]})");
     }
 }

@@ -8,23 +8,28 @@ namespace LevelLab.Levels;
 /// shortest solutions and a smaller share of first moves that still win. Stage 1 opens with the
 /// teaching levels (<see cref="TeachingLevels"/>). Level 20 of every stage is its boss, with only one
 /// shortest solution: as long as the stage's longest up to stage 7, five moves after it (a single line
-/// of six or seven moves takes many minutes to find among the candidates).
+/// of six or seven moves takes many minutes to find among the candidates). Where a stage's median
+/// forgiveness or attempts would not stand between its neighbours', a least forgiveness on its first
+/// eleven levels, or bounds on the attempts of its last eleven before the boss, hold it there.
 /// </summary>
 public static class DifficultyPlan
 {
-    sealed record StageRange(int MinMoves, int MaxMoves, int MinColours, int MaxColours, int MinBlocks, int MaxBlocks, long MaxSolutions, double MaxForgiveness, int BossMoves);
+    sealed record StageRange(int MinMoves, int MaxMoves, int MinColours, int MaxColours, int MinBlocks, int MaxBlocks, long MaxSolutions, double MaxForgiveness, int BossMoves, double MinForgiveness = 0, double MinAttempts = 0, double MaxAttempts = double.PositiveInfinity);
+
+    /// <summary>How many of a stage's levels hold its median: more than half of them.</summary>
+    const int MedianHolders = LevelCatalogue.LevelsPerStage / 2 + 1;
 
     static readonly StageRange[] stages =
     [
         new(2, 2, 2, 2, 6, 9, 4, 0.30, 2),
         new(2, 3, 2, 3, 9, 12, 6, 0.20, 3),
         new(3, 3, 3, 3, 9, 15, 8, 0.10, 3),
-        new(3, 4, 3, 4, 12, 15, 12, 0.095, 4),
-        new(4, 4, 4, 4, 12, 18, 16, 0.09, 4),
-        new(4, 5, 4, 5, 15, 18, 24, 0.085, 5),
+        new(3, 4, 3, 4, 12, 15, 12, 0.078, 4, MinForgiveness: 0.070),
+        new(4, 4, 4, 4, 12, 18, 16, 0.069, 4, MinForgiveness: 0.064, MinAttempts: 140),
+        new(4, 5, 4, 5, 15, 18, 24, 0.0625, 5, MinForgiveness: 0.0605, MinAttempts: 400),
         new(5, 5, 5, 5, 15, 21, 32, 0.08, 5),
         new(5, 6, 5, 5, 18, 21, 48, 0.075, 5),
-        new(6, 6, 5, 6, 18, 21, 64, 0.07, 5),
+        new(6, 6, 5, 6, 18, 21, 64, 0.07, 5, MinAttempts: 42_000, MaxAttempts: 150_000),
         new(6, 7, 5, 6, 21, 21, 96, 0.065, 5),
     ];
 
@@ -38,8 +43,12 @@ public static class DifficultyPlan
         var moves = boss ? range.BossMoves : Step(range.MinMoves, range.MaxMoves, progress);
         var colours = Step(range.MinColours, range.MaxColours, progress);
         var blocks = 3 * (int)Math.Round((range.MinBlocks + progress * (range.MaxBlocks - range.MinBlocks)) / 3.0);
+        // Bounds on more than half a stage hold its median: forgiveness on its first levels, attempts on its last.
+        var minForgiveness = !boss && level <= MedianHolders ? range.MinForgiveness : 0;
+        var holdsAttempts = !boss && level >= LevelCatalogue.LevelsPerStage - MedianHolders;
         return new LevelTarget(stage, level, moves, colours, Math.Max(blocks, 3 * colours),
-            boss ? 1 : range.MaxSolutions, range.MaxForgiveness, boss);
+            boss ? 1 : range.MaxSolutions, minForgiveness, range.MaxForgiveness,
+            holdsAttempts ? range.MinAttempts : 0, holdsAttempts ? range.MaxAttempts : double.PositiveInfinity, boss);
     }
 
     public static IEnumerable<LevelTarget> All() => LevelCatalogue.All().Select(p => For(p.Stage, p.Level));

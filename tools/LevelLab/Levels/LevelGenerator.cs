@@ -7,8 +7,8 @@ namespace LevelLab.Levels;
 /// Makes one level to a target: candidate boards from numbered attempts, each from its own seed, tried
 /// in order from a given attempt, so the same seed always gives the same level. A candidate is kept when
 /// its shortest solution is exactly the target length, it has no more shortest solutions than the
-/// target allows (a boss exactly one, up to its mirror image), it forgives no more than the target
-/// allows.
+/// target allows (a boss exactly one, up to its mirror image), its forgiveness is within the target's
+/// bounds, and so are the model player's attempts.
 /// </summary>
 /// <remarks>
 /// Everything asked of the solver here is an answer every correct solver gives alike: the length of a
@@ -39,7 +39,8 @@ public sealed class LevelGenerator(int seed)
         var solutions = solver.Solve(board, target.Moves, countSolutions: true).SolutionCount;
         if (solutions > MostSolutions(target, board)) return null;
         var measures = LevelMeasures.Of(board, target.Moves, solver);
-        if (measures.Forgiveness > target.MaxForgiveness) return null;
+        if (measures.Forgiveness < target.MinForgiveness || measures.Forgiveness > target.MaxForgiveness
+            || measures.ExpectedAttempts < target.MinAttempts || measures.ExpectedAttempts > target.MaxAttempts) return null;
         var line = WinningMoves.CanonicalLine(board, target.Moves, solver)!;
         if (target.Boss && solutions == 2 && SelfMirrored(line)) return null;
         return new GeneratedLevel(target, board, measures, line);

@@ -14,9 +14,11 @@ namespace LevelLab.Levels;
 /// </summary>
 /// <remarks>
 /// A search takes minutes; a set whose <see cref="AttemptLedger"/> is known is made again in seconds by
-/// starting each level at the attempt it was made from, where it must still meet its target.
+/// starting each level at the attempt it was made from, where it must still meet its target. Stages
+/// named in <paramref name="searched"/> are searched all the same while the others come from the ledger,
+/// so a change to some stages' targets leaves the other stages' levels as they are.
 /// </remarks>
-public sealed class LevelSetGenerator(int seed, AttemptLedger? known = null, int threads = 8)
+public sealed class LevelSetGenerator(int seed, AttemptLedger? known = null, IReadOnlySet<int>? searched = null, int threads = 8)
 {
     /// <summary>The levels a boss is given to be the hardest of its stage before the hardest of them is taken.</summary>
     const int BossTries = 6;
@@ -36,7 +38,7 @@ public sealed class LevelSetGenerator(int seed, AttemptLedger? known = null, int
         var shapes = new HashSet<string>(teaching.Select(l => LevelGenerator.Shape(l.Board)));
         for (var i = 0; i < made.Length; i++)
             while (!shapes.Add(LevelGenerator.Shape(made[i].Level.Board)))
-                made[i] = Make(generator, targets[i], made[i].Attempt + 1);
+                made[i] = Next(generator, made[i]);
 
         var stages = made.Select(m => m.Level).Concat(teaching).GroupBy(l => l.Target.Stage).OrderBy(g => g.Key).ToList();
         var bosses = new (GeneratedLevel Level, int Attempt)[stages.Count];
@@ -44,7 +46,7 @@ public sealed class LevelSetGenerator(int seed, AttemptLedger? known = null, int
             bosses[s] = Boss(generator, DifficultyPlan.For(s + 1, LevelCatalogue.LevelsPerStage), stages[s].Max(l => l.Measures.ExpectedAttempts)));
         for (var s = 0; s < bosses.Length; s++)
             while (!shapes.Add(LevelGenerator.Shape(bosses[s].Level.Board)))
-                bosses[s] = Make(generator, bosses[s].Level.Target, bosses[s].Attempt + 1);
+                bosses[s] = Next(generator, bosses[s]);
 
         foreach (var (level, attempt) in made.Concat(bosses)) Attempts.Add(level.Target, attempt);
         var all = new List<GeneratedLevel>();
@@ -63,12 +65,20 @@ public sealed class LevelSetGenerator(int seed, AttemptLedger? known = null, int
     /// </summary>
     (GeneratedLevel Level, int Attempt) Make(LevelGenerator generator, LevelTarget target, int from)
     {
-        if (known == null) return generator.Generate(target, from);
-        var attempt = known.For(target);
+        if (!FromLedger(target)) return generator.Generate(target, from);
+        var attempt = known!.For(target);
         return generator.Try(target, attempt, new Solver()) is { } level
             ? (level, attempt)
             : throw new InvalidOperationException($"level {target} no longer comes from attempt {attempt}; search the set again");
     }
+
+    /// <summary>The level of the next attempt that meets the target, where an earlier level has this one's board.</summary>
+    (GeneratedLevel Level, int Attempt) Next(LevelGenerator generator, (GeneratedLevel Level, int Attempt) made) =>
+        FromLedger(made.Level.Target)
+            ? throw new InvalidOperationException($"level {made.Level.Target} of the ledger has the board of an earlier level; search stage {made.Level.Target.Stage} again")
+            : Make(generator, made.Level.Target, made.Attempt + 1);
+
+    bool FromLedger(LevelTarget target) => known != null && searched?.Contains(target.Stage) != true;
 
     static GeneratedLevel Teaching(Board board, int level)
     {
@@ -82,7 +92,7 @@ public sealed class LevelSetGenerator(int seed, AttemptLedger? known = null, int
     /// <summary>The first boss at least as hard as the hardest of its stage, else the hardest of its first tries.</summary>
     (GeneratedLevel Level, int Attempt) Boss(LevelGenerator generator, LevelTarget target, double hardest)
     {
-        if (known != null) return Make(generator, target, 0);
+        if (FromLedger(target)) return Make(generator, target, 0);
         (GeneratedLevel Level, int Attempt)? best = null;
         var attempt = -1;
         for (var tries = 0; tries < BossTries; tries++)
