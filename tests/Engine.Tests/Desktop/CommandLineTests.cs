@@ -66,6 +66,57 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("\"videoSeconds\": 5", settings);
     }
 
+    [Fact]
+    public void A_second_start_on_a_folder_a_running_game_holds_says_so_and_changes_nothing_and_a_kill_leaves_no_lock()
+    {
+        var data = Path.Combine(folder, "d");
+        using var first = GameProcess.Start(Arguments("--headless --frames 10000000 --data-dir {tmp}/d"));
+        try
+        {
+            var log = Path.Combine(data, "Player.log");
+            for (var waited = 0; !(File.Exists(log) && File.ReadAllText(log).Contains("starts in scene", StringComparison.Ordinal)); waited++)
+            {
+                Assert.False(first.HasExited || waited > 600, "the first game did not start");
+                Thread.Sleep(50);
+            }
+            // Held still while the second starts, so whatever changes in the folder is the second's doing.
+            Assert.Equal(0, kill(first.Id, Pause));
+            var before = Snapshot(data);
+            var second = GameProcess.Run(Arguments("--headless --frames 3 --data-dir {tmp}/d --ad-network fill=false"));
+            var after = Snapshot(data);
+            Assert.Equal(0, kill(first.Id, Resume));
+
+            Assert.Equal(1, second.ExitCode);
+            Assert.Equal("Blockfall is already running with this data folder", second.Error.Trim());
+            Assert.Equal(before, after);
+            // The push command only drops a message in the inbox, which the running game takes.
+            Assert.Equal(0, GameProcess.Run(Arguments("push --data-dir {tmp}/d FreeHints=2")).ExitCode);
+            var delivered = Path.Combine(data, "inbox", "delivered");
+            for (var waited = 0; !(Directory.Exists(delivered) && Directory.EnumerateFiles(delivered).Any()); waited++)
+            {
+                Assert.False(first.HasExited || waited > 600, "the running game did not take the message");
+                Thread.Sleep(50);
+            }
+        }
+        finally
+        {
+            if (!first.HasExited) first.Kill();
+            first.WaitForExit();
+        }
+        var third = GameProcess.Run(Arguments("--headless --frames 3 --data-dir {tmp}/d"));
+        Assert.True(third.ExitCode == 0, third.Error);
+    }
+
+    const int Pause = 19, Resume = 18;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int kill(int process, int signal);
+
+    /// <summary>Every file and folder of a folder with its length and last write.</summary>
+    static List<string> Snapshot(string folder) =>
+        [.. Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(p => $"{Path.GetRelativePath(folder, p)} {(File.Exists(p) ? new FileInfo(p).Length : -1)} {File.GetLastWriteTimeUtc(p):O}")];
+
     [Theory]
     [InlineData("push --data-dir {tmp} FreeHints", 2, "'FreeHints' is not KEY=VALUE")]
     [InlineData("push --data-dir {tmp} =3", 2, "'=3' is not KEY=VALUE")]
