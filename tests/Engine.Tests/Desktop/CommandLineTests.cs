@@ -20,6 +20,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 3 --data-dir {file}", 1, "cannot create or write its data folder")]
     [InlineData("--headless --frames 3 --ad-network speed=2 --data-dir {tmp}/d", 2, "'speed' is not an advert network setting")]
     [InlineData("--headless --frames 3 --ad-network videoSeconds=0 --data-dir {tmp}/d", 2, "videoSeconds is a number of seconds from 1 to 3600")]
+    [InlineData("--headless --frames 3 --ad-network loadDelaySeconds=NaN --data-dir {tmp}/d", 2, "loadDelaySeconds is a number of seconds from 0 to 600, not 'NaN'")]
+    [InlineData("--headless --frames 3 --ad-network videoSeconds=nan --data-dir {tmp}/d", 2, "videoSeconds is a number of seconds from 1 to 3600, not 'nan'")]
+    [InlineData("--headless --frames 3 --ad-network closeButtonDelaySeconds=-NaN --data-dir {tmp}/d", 2, "not '-NaN'")]
+    [InlineData("--headless --frames 3 --ad-network videoSeconds=Infinity --data-dir {tmp}/d", 2, "not 'Infinity'")]
+    [InlineData("--headless --frames 3 --scene {empty} --data-dir {tmp}/d", 2, "no scene named ''")]
+    [InlineData("--headless --frames 3 --input {tmp}/none.input --data-dir {tmp}/d", 2, "cannot use the input script")]
+    [InlineData("--headless --frames 3 --input {tmp} --data-dir {tmp}/d", 2, "cannot use the input script")]
+    [InlineData("--headless --frames 3 --input {script:5 jump 1 2} --data-dir {tmp}/d", 2, "line 1: expected")]
+    [InlineData("--headless --frames 3 --input {script:99999999999 up} --data-dir {tmp}/d", 2, "line 1: expected")]
     public void Bad_input_gets_a_clear_message_and_its_exit_code(string arguments, int exitCode, string message)
     {
         var run = GameProcess.Run(Arguments(arguments));
@@ -27,8 +36,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains(message, run.Error);
         Assert.DoesNotContain("   at ", run.Error);
-        if (exitCode == 2 && message.StartsWith("--", StringComparison.Ordinal))
-            Assert.Contains("Usage:", run.Output);
+        Assert.Equal(exitCode == 2, run.Output.Contains("Usage:", StringComparison.Ordinal));
+        // A command line that cannot be used touches no data folder.
+        if (exitCode == 2) Assert.False(Directory.Exists(Path.Combine(folder, "d")));
     }
 
     [Fact]
@@ -150,6 +160,14 @@ public sealed class CommandLineTests : IDisposable
     {
         var file = Path.Combine(folder, "plain-file");
         File.WriteAllText(file, "");
+        // "{script:LINE}" stands for a script file of that one line; its words keep their spaces.
+        var script = System.Text.RegularExpressions.Regex.Match(line, @"\{script:([^}]*)\}");
+        if (script.Success)
+        {
+            var scriptFile = Path.Combine(folder, "session.input");
+            File.WriteAllText(scriptFile, script.Groups[1].Value + "\n");
+            line = line.Replace(script.Value, scriptFile);
+        }
         return line.Replace("{tmp}", folder).Replace("{long}", new string('x', 5000)).Replace("{file}", file).Split(' ')
             .Select(a => a == "{empty}" ? "" : a).ToArray();
     }
