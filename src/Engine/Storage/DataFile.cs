@@ -27,6 +27,12 @@ public static class DataFile
     /// <summary>The most a data file may hold unless its reader says less; no file the game writes comes near it.</summary>
     public const int MaxBytes = 1 << 20;
 
+    /// <summary>
+    /// Room on the disk that only the saves may take: all of them together, each beside its temporary
+    /// copy, hold well under this. Caches and analytics leave it free, so progress is never crowded out.
+    /// </summary>
+    public const int SpaceKeptForSaves = 256 * 1024;
+
     static HashSet<string> failingWrites = [];
 
     [FreshRun]

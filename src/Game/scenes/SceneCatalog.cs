@@ -5,7 +5,7 @@ namespace Velk.Scenes;
 /// <summary>Registers the game's scenes and templates with the engine.</summary>
 public static class SceneCatalog
 {
-    static readonly (string Name, Action Build)[] scenes =
+    static (string Name, Action Build)[] Scenes() =>
     [
         (LoadingScene.Name, LoadingScene.Build),
         (MenuScene.Name, MenuScene.Build),
@@ -13,11 +13,11 @@ public static class SceneCatalog
     ];
 
     /// <summary>The names of the game's scenes, as a command line may ask for one.</summary>
-    public static IEnumerable<string> Names => scenes.Select(s => s.Name);
+    public static IEnumerable<string> Names => Scenes().Select(s => s.Name);
 
     public static void Install()
     {
-        foreach (var (name, build) in scenes) SceneManager.Add(name, build);
+        foreach (var (name, build) in Scenes()) SceneManager.Add(name, build);
         Resources.AddTemplate(AdSupportNotice.Template());
         Resources.AddTemplate(ConsentDialog.Template());
     }
