@@ -196,7 +196,7 @@ public partial class PlayerData
     public void LevelPlayed()
     {
         levelPlayedCount++;
-        if (levelPlayedCount >= RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL)) IronSourceManager.ShowInterstitial();
+        if (levelPlayedCount >= RemoteConfigKeys.PlaysBeforeInterstitial) IronSourceManager.ShowInterstitial();
         SaveToDisk(true);
     }
 

@@ -28,9 +28,16 @@ public static class Messaging
         initialized = false;
     }
 
+    /// <summary>The token kept in the preferences; one that no token can be (see <see cref="RegistrationToken.Problem"/>) reads as none, so the next one handed out is kept.</summary>
     public static string FirebaseMessagingToken
     {
-        get => Preferences.GetString(tokenKey, "");
+        get
+        {
+            var kept = Preferences.GetString(tokenKey, "");
+            if (RegistrationToken.Problem(kept) is not { } problem) return kept;
+            Engine.Log.Warning($"prefs.json: {tokenKey} is not a token ({problem}); it takes its default, none");
+            return "";
+        }
         set => Preferences.SetString(tokenKey, value);
     }
 
