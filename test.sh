@@ -32,7 +32,20 @@ step_levels() {
   tools/LevelLab/bin/Release/net10.0/levellab verify
 }
 
-steps=(step_build step_unit_tests step_levels)
+# The sprites and sounds the asset tools make, made again into a scratch folder: they must match the
+# committed ones byte for byte, file for file.
+step_assets() {
+  local scratch status=0
+  scratch=$(mktemp -d)
+  tools/ArtLab/bin/Debug/net10.0/artlab "$scratch/Sprites" >/dev/null &&
+    tools/SoundLab/bin/Debug/net10.0/soundlab "$scratch/Sounds" >/dev/null &&
+    diff -r "$scratch/Sprites" src/Game/Resources/Sprites &&
+    diff -r "$scratch/Sounds" src/Game/Resources/Sounds || status=1
+  rm -rf "$scratch"
+  return $status
+}
+
+steps=(step_build step_unit_tests step_assets step_levels)
 
 status=0
 for step in "${steps[@]}"; do

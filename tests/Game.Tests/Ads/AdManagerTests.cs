@@ -1,5 +1,4 @@
 using Engine;
-using Game.Tests.Flow;
 using Game.Tests.Support;
 using Sdks.AdNetwork;
 using Velk.Ads;

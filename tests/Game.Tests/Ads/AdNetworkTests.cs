@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Flow;
 using Game.Tests.Support;
 using Sdks.AdNetwork;
 

@@ -1,6 +1,4 @@
 using Engine;
-using Game.Tests.Flow;
-using Game.Tests.Puzzle;
 using Game.Tests.Support;
 using Sdks.AdNetwork;
 using Velk.Panels.Continue;

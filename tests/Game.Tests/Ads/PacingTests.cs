@@ -1,9 +1,8 @@
 using Engine;
-using Game.Tests.Flow;
-using Game.Tests.Puzzle;
 using Sdks.AdNetwork;
 using Velk.Ads;
 using Velk.Settings;
+using Game.Tests.Support;
 
 namespace Game.Tests.Ads;
 

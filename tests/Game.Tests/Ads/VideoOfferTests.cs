@@ -1,6 +1,6 @@
 using Engine;
-using Game.Tests.Flow;
 using Sdks.AdNetwork;
+using Game.Tests.Support;
 
 namespace Game.Tests.Ads;
 

@@ -1,4 +1,4 @@
-using Engine.Tests.Window;
+using Blockfall.Tests.Support;
 
 namespace Game.Tests.Art;
 

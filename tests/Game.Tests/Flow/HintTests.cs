@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Puzzle;
 using Game.Tests.Support;
 using Puzzle;
 using Puzzle.Model;

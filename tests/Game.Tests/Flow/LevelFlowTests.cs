@@ -1,5 +1,5 @@
 using Engine;
-using Game.Tests.Puzzle;
+using Game.Tests.Support;
 
 namespace Game.Tests.Flow;
 

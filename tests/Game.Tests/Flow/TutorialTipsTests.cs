@@ -1,6 +1,6 @@
-using Game.Tests.Puzzle;
 using Velk.Scenes;
 using Velk.Settings;
+using Game.Tests.Support;
 
 namespace Game.Tests.Flow;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Flow;
+using Game.Tests.Support;
 
 namespace Game.Tests.Progress;
 

@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Game.Tests.Flow;
 using Sdks.Android;
 using Sdks.Social;
 using Velk.CrossPromo;
 using Velk.Scenes;
 using PromotedGame = Velk.CrossPromo.VelkGame;
+using Game.Tests.Support;
 
 namespace Game.Tests.Promo;
 

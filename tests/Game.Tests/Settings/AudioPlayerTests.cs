@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tests.Puzzle;
 using Velk;
 using Velk.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.Settings;
 

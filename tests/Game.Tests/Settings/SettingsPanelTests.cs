@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Engine;
 using Velk.Analytics;
 using Velk.Settings;
+using Game.Tests.Support;
 
 namespace Game.Tests.Settings;
 

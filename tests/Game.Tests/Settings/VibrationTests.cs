@@ -82,7 +82,7 @@ public class VibrationTests
     [Fact]
     public void The_games_buttons_pulse_as_the_finger_goes_down_and_a_retry_is_felt_as_a_firmer_pulse()
     {
-        using var f = new Game.Tests.Puzzle.BoardFixture(Game.Tests.Puzzle.BoardFixture.Level(1, "1200000"));
+        using var f = new BoardFixture(BoardFixture.Level(1, "1200000"));
         void Tap(string name) => f.Host.Tap(SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().center);
 
         Tap("Undo Button");

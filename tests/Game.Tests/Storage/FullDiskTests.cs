@@ -1,10 +1,9 @@
 using Engine;
-using Game.Tests.Flow;
-using Game.Tests.Puzzle;
 using Sdks.AppServices;
 using Velk;
 using Velk.GDPR;
 using Velk.Settings;
+using Game.Tests.Support;
 
 namespace Game.Tests.Storage;
 

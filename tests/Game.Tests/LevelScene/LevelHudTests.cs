@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Support;
+
+namespace Game.Tests.LevelScene;
+
+public class LevelHudTests
+{
+    static Label LabelOf(string name) => SceneObject.Find(name)!.GetComponent<Label>()!;
+
+    static void TapButton(BoardFixture f, string name) =>
+        f.Host.Tap(SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().center);
+
+    [Fact]
+    public void The_moves_label_follows_moves_and_undos_and_the_level_label_shows_the_level()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(12, "1200000"), stage: 2, level: 7);
+        Assert.Equal("Moves 0/12", LabelOf("Moves").text);
+        Assert.Equal("Level 2-7", LabelOf("Level").text);
+        f.Move(7, 0, 0, 1);
+        Assert.Equal("Moves 1/12", LabelOf("Moves").text);
+        TapButton(f, "Undo Button");
+        Assert.Equal("Moves 0/12", LabelOf("Moves").text);
+        f.Settle();
+        Assert.Equal(["1200000"], f.BottomRows(1));
+    }
+
+    [Fact]
+    public void The_stars_show_at_once_what_each_undo_costs()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(12, "1200000"));
+        string StarsShown() => SceneObject.Find("Stars")!.GetComponent<Image>()!.sprite!.name;
+        var shown = new List<string> { StarsShown() };
+        for (var undo = 1; undo <= 4; undo++)
+        {
+            f.Move(7, 0, 0, 1);
+            Assert.Equal(shown[^1], StarsShown());
+            TapButton(f, "Undo Button");
+            shown.Add(StarsShown());
+            f.Settle();
+        }
+        Assert.Equal(["stars_3", "stars_2", "stars_2", "stars_1", "stars_1"], shown);
+    }
+
+    [Fact]
+    public void A_press_on_the_undo_button_does_not_reach_the_board_under_it()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(3, "1200000"));
+        TapButton(f, "Undo Button");
+        Assert.Equal(0, f.Touch.currentMoves);
+        Assert.Equal(0, scoreManager.UndoCount);
+    }
+
+    [Fact]
+    public void A_win_shows_its_stars_and_fires_five_explosions()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(1, "1101000"));
+        f.Move(7, 3, 0, -1);
+        Assert.Equal("stars_3", SceneObject.Find("Stars")!.GetComponent<Image>()!.sprite!.name);
+        var fireworks = SceneObject.FindFirst<LevelCompletePFX>()!;
+        f.Host.StepSeconds(1);
+        Assert.Equal(5, fireworks.Bursts);
+    }
+
+    [Fact]
+    public void A_block_whose_tag_has_no_colour_bursts_white()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(1, "1000000"));
+        var stranger = new SceneObject("stranger") { tag = "stone" };
+        var emitter = f.Bursts.GetComponent<ParticleEmitter>()!;
+        f.Bursts.Emit([stranger, f.Score.blockList[0]]);
+        var particles = new Particle[64];
+        Assert.Equal(64, emitter.GetParticles(particles, 64, 0));
+        Assert.Equal(Color.white, particles[0].startColor);
+        Assert.Equal(BlockColors.block1, particles[32].startColor);
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 2, false)]
+    [InlineData(2, 1, false)]
+    public void The_tutorial_hand_shows_only_on_the_first_level_until_it_ends(int stage, int level, bool shown)
+    {
+        using var f = new BoardFixture(BoardFixture.Level(1, "1101000"), stage, level);
+        var spawner = SceneObject.FindFirst<SpawnFirstLevelTutorialAnimation>()!;
+        Assert.Equal(shown, spawner.spawned != null);
+        if (!shown) return;
+        var hand = spawner.spawned!;
+        f.Move(7, 3, 0, -1);
+        f.Host.Step();
+        Assert.True(hand.destroyed);
+    }
+}
