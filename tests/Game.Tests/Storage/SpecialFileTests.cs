@@ -1,7 +1,6 @@
 using System.Text;
 using Engine;
-using Game.Tests.Flow;
-using Game.Tests.Puzzle;
+using Game.Tests.Support;
 using Sdks.AppServices;
 using Velk;
 using Velk.Firebase;
