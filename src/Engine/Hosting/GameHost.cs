@@ -14,6 +14,10 @@ public sealed class GameHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>The host whose run the process holds now, until it is disposed.</summary>
+    [KeptAcrossRuns("it tells one run from the next")]
+    static GameHost? live;
+
     readonly bool ownsDataFolder;
     InputSnapshot next;
     Vector2 pointer;
@@ -22,6 +26,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Prepares a fresh run of the game in a data folder (a new temporary one when none is given).</summary>
     public GameHost(IGame game, string? dataFolder = null)
     {
+        if (live != null)
+            throw new InvalidOperationException(
+                "Another GameHost is still live in this process. A run's state (scenes, time, stores, events) is "
+                + "process-wide, so two runs at once would share and overwrite it: dispose the first host before making the next.");
         Game = game;
         ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "game-host-" + Guid.NewGuid().ToString("N"));
@@ -36,6 +44,7 @@ public sealed class GameHost : IDisposable
         var now = DateTime.UtcNow;
         WallClock.Use(Clock = new FrameClock(now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond))));
         game.Install();
+        live = this;
     }
 
     public IGame Game { get; }
@@ -193,6 +202,8 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        if (live != this) return;
+        live = null;
         FreshRun.End();
         if (!ownsDataFolder) return;
         try { Directory.Delete(DataFolder, recursive: true); }

@@ -28,7 +28,7 @@ public sealed class IronSourceManager : Behaviour
     public bool usingInterstitialAds = true;
     public bool usingRewardedVideo = true;
     public bool verboseLogs;
-    public bool GDPRConstent;
+    bool gdprConsent;
     public bool preloadAds = true;
     public VelkGame game;
     public bool showAdSupportPopup = true;
@@ -170,8 +170,8 @@ public sealed class IronSourceManager : Behaviour
 
     void SetupIronSource()
     {
-        GDPRConstent = GDPR.Consent;
-        OnGDPRConsentChanged(GDPRConstent);
+        gdprConsent = GDPR.Consent;
+        OnGDPRConsentChanged(gdprConsent);
         AdClient.ShouldTrackNetworkState(true);
         var appKey = GetKey();
         if (usingBannerAds) AdClient.Init(appKey, AdUnits.Banner);

@@ -21,7 +21,9 @@ public sealed class SFXManager : Behaviour
     public AudioClip? blockSwap;
     public AudioClip? blockSwapSingle;
     public AudioClip? blockScore;
+    /// <summary>The three-star win.</summary>
     public AudioClip? stageComplete;
+    /// <summary>The one- or two-star win (the three-star win is <see cref="stageComplete"/>).</summary>
     public AudioClip? stageComplete3Stars;
 
     public AudioSource? audioSource { get; private set; }
@@ -58,6 +60,7 @@ public sealed class SFXManager : Behaviour
     public void PlayBlockSwapSingle() => Play(blockSwapSingle);
     public void PlayBlockScore() => Play(blockScore);
     public void PlayStageComplete() => Play(stageComplete);
+    /// <summary>The one- or two-star win.</summary>
     public void PlayStageComplete3Stars() => Play(stageComplete3Stars);
 
     void Play(AudioClip? clip, float volumeScale = 1f) => audioSource?.PlayOneShot(clip, volumeScale);

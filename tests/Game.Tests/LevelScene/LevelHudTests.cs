@@ -63,6 +63,23 @@ public class LevelHudTests
     }
 
     [Fact]
+    public void Fireworks_take_the_block_colours_and_fly_in_the_board_plane()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(1, "1101000"));
+        f.Move(7, 3, 0, -1);
+        var emitter = SceneObject.FindFirst<LevelCompletePFX>()!.GetComponent<ParticleEmitter>()!;
+        var particles = new Particle[emitter.particleCount];
+        Assert.True(emitter.GetParticles(particles, particles.Length, 0) >= 64);
+        Color[] blockColours = [BlockColors.block1, BlockColors.block2, BlockColors.block3, BlockColors.block4, BlockColors.block5, BlockColors.block6];
+        Assert.All(particles, p =>
+        {
+            Assert.Contains(p.startColor, blockColours);
+            Assert.Equal(0, p.velocity.Z);
+        });
+        Assert.True(particles.Select(p => p.startColor).Distinct().Count() > 1, "the fireworks mix the colours");
+    }
+
+    [Fact]
     public void A_block_whose_tag_has_no_colour_bursts_white()
     {
         using var f = new BoardFixture(BoardFixture.Level(1, "1000000"));

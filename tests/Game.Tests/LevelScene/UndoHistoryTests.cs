@@ -76,6 +76,26 @@ public class UndoHistoryTests
     }
 
     [Fact]
+    public void An_undo_and_a_continue_each_announce_the_count_once_with_the_board_already_back()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(5, "1200000"));
+        f.Move(7, 0, 0, 1);
+        f.Move(7, 0, 0, 1);
+        var heard = new List<(int moves, int undos, int slot)>();
+        GameEvents.OnMoveCountUpdate += (moves, _) => heard.Add((moves, scoreManager.UndoCount, f.Score.MoveCounter));
+
+        f.Undo();
+        Assert.Equal([(1, 1, 1)], heard);
+
+        heard.Clear();
+        f.Score.ContinueFromEarlierBoard();
+        f.Settle();
+        // A continue costs no star: the undo count stays as it was, even while the notice is heard.
+        Assert.Equal([(0, 1, 0)], heard);
+        Assert.Equal(["1200000"], f.BottomRows(1));
+    }
+
+    [Fact]
     public void An_undo_before_any_move_or_while_the_board_falls_is_refused()
     {
         using var f = new BoardFixture(BoardFixture.Level(3, "0200000", "1121000"));

@@ -15,7 +15,7 @@ public class AudioPlayerTests
         { nameof(SFXManager.PlayBlockSwapSingle), "blockSwapSingle", 1f },
         { nameof(SFXManager.PlayBlockScore), "blockScore", 1f },
         { nameof(SFXManager.PlayStageComplete), "stageComplete", 1f },
-        { nameof(SFXManager.PlayStageComplete3Stars), "stageComplete3Stars", 1f },
+        { nameof(SFXManager.PlayStageComplete3Stars), "stageComplete1Or2Stars", 1f },
     };
 
     [Theory]
@@ -106,7 +106,7 @@ public class AudioPlayerTests
 
     [Theory]
     [InlineData(0, "stageComplete")]
-    [InlineData(1, "stageComplete3Stars")]
+    [InlineData(1, "stageComplete1Or2Stars")]
     public void A_won_level_is_heard_and_felt_and_the_music_dips_for_two_seconds(int undos, string wonSound)
     {
         using var f = new BoardFixture(BoardFixture.Level(5, "1101000"));

@@ -10,7 +10,7 @@ internal sealed class WinJingle : ISound
 {
     private const double Length = 0.9;
 
-    public string FileName => "stageComplete3Stars.wav";
+    public string FileName => "stageComplete1Or2Stars.wav";
 
     public int SampleRate => 44100;
 

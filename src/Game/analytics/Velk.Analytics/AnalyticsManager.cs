@@ -117,89 +117,48 @@ public sealed class AnalyticsManager : Behaviour
 
     static IAnalyticsPlatform[] Platforms => analyticsPlatforms ?? [];
 
-    public static void LogClick(string buttonPressed)
+    /// <summary>
+    /// Holds one call in its kind's queue until the back-ends are ready, else gives it to each back-end
+    /// in order and asks them to send it.
+    /// </summary>
+    static void HoldOrSend<T>(Queue<T> held, T call, Action<IAnalyticsPlatform, T> send)
     {
         if (!analyticsReady)
         {
-            logClick_OneParam_Queue.Enqueue(buttonPressed);
+            held.Enqueue(call);
             return;
         }
-        foreach (var platform in Platforms) platform.LogClick(buttonPressed);
+        foreach (var platform in Platforms) send(platform, call);
         DispatchData();
     }
+
+    public static void LogClick(string buttonPressed) =>
+        HoldOrSend(logClick_OneParam_Queue, buttonPressed, static (platform, b) => platform.LogClick(b));
 
     /// <summary>A control was used: where (a screen or panel, e.g. "Settings") and what (e.g. "Settings Opened").</summary>
-    public static void LogClick(string location, string buttonPressed)
-    {
-        if (!analyticsReady)
-        {
-            logClick_TwoParam_Queue.Enqueue((location, buttonPressed));
-            return;
-        }
-        foreach (var platform in Platforms) platform.LogClick(location, buttonPressed);
-        DispatchData();
-    }
+    public static void LogClick(string location, string buttonPressed) =>
+        HoldOrSend(logClick_TwoParam_Queue, (location, buttonPressed), static (platform, c) => platform.LogClick(c.location, c.buttonPressed));
 
-    public static void LogScene(string sceneName)
-    {
-        if (!analyticsReady)
-        {
-            logScene_Queue.Enqueue(sceneName);
-            return;
-        }
-        foreach (var platform in Platforms) platform.LogScene(sceneName);
-        DispatchData();
-    }
+    public static void LogScene(string sceneName) =>
+        HoldOrSend(logScene_Queue, sceneName, static (platform, s) => platform.LogScene(s));
 
-    public static void LogScore(int score)
-    {
-        if (!analyticsReady)
-        {
-            logScore_Queue.Enqueue(score);
-            return;
-        }
-        foreach (var platform in Platforms) platform.LogScore(score);
-        DispatchData();
-    }
+    public static void LogScore(int score) =>
+        HoldOrSend(logScore_Queue, score, static (platform, s) => platform.LogScore(s));
 
-    public static void LogHighscore(int highscore)
-    {
-        if (!analyticsReady)
-        {
-            logHighscore_Queue.Enqueue(highscore);
-            return;
-        }
-        foreach (var platform in Platforms) platform.LogHighscore(highscore);
-        DispatchData();
-    }
+    public static void LogHighscore(int highscore) =>
+        HoldOrSend(logHighscore_Queue, highscore, static (platform, h) => platform.LogHighscore(h));
 
     /// <summary>
     /// A named event (e.g. "Level Complete"), where it happened and a detail. A held call keeps an absent
     /// value as absent; when the call is delivered, an absent value goes to the back-ends as the integer 0.
     /// </summary>
-    public static void LogCustomEvent(string actionType, string location, string label, object? value = null)
-    {
-        if (!analyticsReady)
-        {
-            logCustomEvent_Queue.Enqueue((actionType, location, label, value));
-            return;
-        }
-        var delivered = value ?? 0;
-        foreach (var platform in Platforms) platform.LogCustomEvent(actionType, location, label, delivered);
-        DispatchData();
-    }
+    public static void LogCustomEvent(string actionType, string location, string label, object? value = null) =>
+        HoldOrSend(logCustomEvent_Queue, (actionType, location, label, value),
+            static (platform, e) => platform.LogCustomEvent(e.actionType, e.location, e.label, e.value ?? 0));
 
     /// <summary>Something happened to an advert: "Banner", "Interstitial" or "Rewarded Video"; "Opened", "Clicked", "Closed" or "Rewarded".</summary>
-    public static void LogAdEvent(string adType, string adEvent)
-    {
-        if (!analyticsReady)
-        {
-            logAdEvent_Queue.Enqueue((adType, adEvent));
-            return;
-        }
-        foreach (var platform in Platforms) platform.LogAdEvent(adType, adEvent);
-        DispatchData();
-    }
+    public static void LogAdEvent(string adType, string adEvent) =>
+        HoldOrSend(logAdEvent_Queue, (adType, adEvent), static (platform, a) => platform.LogAdEvent(a.adType, a.adEvent));
 
     /// <summary>Asks every back-end to send what it holds; before the back-ends exist there is nothing to send.</summary>
     public static void DispatchData()

@@ -5,9 +5,6 @@ using Engine;
 public sealed partial class scoreManager
 {
     const int lastSlot = 4;
-    int undoRequestsSeen;
-    int decidedRequest;
-    bool decision;
     int restCount;
 
     /// <summary>How many times the board has been set down at rest: when it was built, after every move and every undo.</summary>
@@ -16,17 +13,13 @@ public sealed partial class scoreManager
 
     BoardGlide Glide => glide ??= GetComponent<BoardGlide>()!;
 
-    List<Vector3> UndoSlot(int n) => n switch { 0 => undoList0, 1 => undoList1, 2 => undoList2, 3 => undoList3, _ => undoList4 };
-
-    List<SceneObject> UndoBlocksSlot(int n) => n switch { 0 => undoBlocks0, 1 => undoBlocks1, 2 => undoBlocks2, 3 => undoBlocks3, _ => undoBlocks4 };
-
     /// <summary>Records the board as it rests now in the next slot (the last slot is rewritten from the fifth move on).</summary>
     public void SetUndoList()
     {
         if (moveCounter < 0) SizeListsForBoard();
         var overwriting = moveCounter == lastSlot;
-        if (moveCounter <= 3) moveCounter++;
-        var slot = UndoSlot(moveCounter);
+        if (moveCounter < lastSlot) moveCounter++;
+        var slot = undoList[moveCounter];
         slot.Clear();
         foreach (var block in allBlocksList) slot.Add(block.transform.position);
         SetUndoBlocks(overwriting);
@@ -43,10 +36,9 @@ public sealed partial class scoreManager
         // A block in the middle of a row and of a column is listed with each triple.
         scoredBlocks.EnsureCapacity(3 * blocks);
         removedBlocks.EnsureCapacity(3 * blocks);
-        foreach (var list in (List<SceneObject>[])[blocksToMove, totalRemovedBlocks, newRemovedBlockList,
-                     undoBlocks0, undoBlocks1, undoBlocks2, undoBlocks3, undoBlocks4])
+        foreach (var list in (List<SceneObject>[])[blocksToMove, totalRemovedBlocks, newRemovedBlockList, .. undoBlocks])
             list.EnsureCapacity(blocks);
-        foreach (var list in (List<Vector3>[])[targetPositions, undoList0, undoList1, undoList2, undoList3, undoList4])
+        foreach (var list in (List<Vector3>[])[targetPositions, .. undoList])
             list.EnsureCapacity(blocks);
     }
 
@@ -57,11 +49,11 @@ public sealed partial class scoreManager
     /// </summary>
     void SetUndoBlocks(bool overwriting)
     {
-        if (overwriting) newRemovedBlockList.AddRange(undoBlocks4);
+        if (overwriting) newRemovedBlockList.AddRange(undoBlocks[lastSlot]);
         foreach (var block in totalRemovedBlocks)
             if (!newRemovedBlockList.Contains(block)) newRemovedBlockList.Add(block);
         // Each slot keeps a list of its own, refilled rather than made anew.
-        var slot = UndoBlocksSlot(moveCounter);
+        var slot = undoBlocks[moveCounter];
         slot.Clear();
         slot.AddRange(newRemovedBlockList);
         totalRemovedBlocks.Clear();
@@ -69,60 +61,58 @@ public sealed partial class scoreManager
     }
 
     /// <summary>
-    /// Whether the undo request being raised now is carried out: the board rests (no resolution runs and
-    /// no committed swap still animates, so the history holds the board being undone) and a move has been made,
-    /// judged once per request on the state before any listener acted. The listeners of one request (this
-    /// board and the level controller) each count the requests they hear, so whichever hears it first
-    /// decides and the other reads the same answer.
+    /// Whether the board can go back a step now: it rests (no resolution runs and no committed swap still
+    /// animates, so the history holds the board being undone) and a move has been made. A board still
+    /// gliding back from the last undo counts as resting: the glide lands at once.
     /// </summary>
-    internal bool UndoAccepted(ref int requestsHeard)
-    {
-        requestsHeard++;
-        if (decidedRequest != requestsHeard)
-        {
-            decidedRequest = requestsHeard;
-            // A board still gliding back from the last undo counts as resting: the glide lands at once.
-            decision = (!calculating || Glide.isGliding) && touchScript != null && !touchScript.isSwapping && touchScript.currentMoves > 0;
-        }
-        return decision;
-    }
+    bool CanStepBack => (!calculating || Glide.isGliding) && touchScript is { isSwapping: false, currentMoves: > 0 };
 
-    /// <summary>The board side of an undo: back to the previous snapshot, removed blocks back in play.</summary>
+    /// <summary>
+    /// The player's undo, decided and carried out here alone: the board goes back to the previous
+    /// snapshot with its removed blocks back in play, the undo is counted, one move is taken off the
+    /// counter and the new count announced. A refused request changes nothing.
+    /// </summary>
     void UndoMove()
     {
-        if (!UndoAccepted(ref undoRequestsSeen)) return;
-        Glide.Finish();
-        if (moveCounter >= 0) moveCounter--;
-        undoCount++;
-        if (moveCounter is >= 0 and <= lastSlot)
-        {
-            // The board takes no move while its blocks glide back.
-            calculating = true;
-            Glide.Glide(allBlocksList, UndoSlot(moveCounter), OffScreen, () => calculating = false);
-        }
-        ReAddBlocks();
-        restCount++;
+        if (!StepBack(costsStar: true)) return;
+        touchScript!.currentMoves--;
+        GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
     }
 
     /// <summary>
-    /// A continue after a lost level: the board goes back one step of the history through the undo path,
-    /// but the step costs no star, and the move counter goes back to the moves the board it returns to
+    /// A continue after a lost level: the board goes back one step of the history as an undo does, but
+    /// the step costs no star, and the move counter goes back to the moves the board it returns to
     /// shows (the history keeps the boards after the first three moves and the latest one, so from a long
     /// level this is the board after the third move), which gives the player the rest of the level's moves
     /// to try again from it. Nothing happens while the board is still resolving.
     /// </summary>
     public void ContinueFromEarlierBoard()
     {
-        var undosBefore = undoCount;
-        GameEvents.OnUndo?.Invoke();
-        if (undoCount == undosBefore || touchScript == null) return;
-        undoCount = undosBefore;
-        touchScript.currentMoves = Math.Min(touchScript.currentMoves, Math.Max(moveCounter, 0));
+        if (!StepBack(costsStar: false)) return;
+        touchScript!.currentMoves = Math.Min(touchScript.currentMoves - 1, Math.Max(moveCounter, 0));
         GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
+    }
+
+    /// <summary>Back to the previous snapshot, removed blocks back in play, when the board can go back; whether it did.</summary>
+    bool StepBack(bool costsStar)
+    {
+        if (!CanStepBack) return false;
+        Glide.Finish();
+        if (moveCounter >= 0) moveCounter--;
+        if (costsStar) undoCount++;
+        if (moveCounter is >= 0 and <= lastSlot)
+        {
+            // The board takes no move while its blocks glide back.
+            calculating = true;
+            Glide.Glide(allBlocksList, undoList[moveCounter], OffScreen, () => calculating = false);
+        }
+        ReAddBlocks();
+        restCount++;
+        return true;
     }
 
     void ReAddBlocks()
     {
-        if (moveCounter is >= 0 and <= 3) blockList.AddRange(UndoBlocksSlot(moveCounter + 1));
+        if (moveCounter is >= 0 and < lastSlot) blockList.AddRange(undoBlocks[moveCounter + 1]);
     }
 }

@@ -34,20 +34,17 @@ public sealed partial class scoreManager : Behaviour
     List<SceneObject> removedBlocks = [];
     List<SceneObject> totalRemovedBlocks = [];
     List<SceneObject> newRemovedBlockList = [];
-    public List<Vector3> undoList0 = [], undoList1 = [], undoList2 = [], undoList3 = [], undoList4 = [];
-    public List<SceneObject> undoBlocks0 = [], undoBlocks1 = [], undoBlocks2 = [], undoBlocks3 = [], undoBlocks4 = [];
+    /// <summary>The five snapshot slots: entry i of a slot is where <see cref="allBlocksList"/>[i] stood.</summary>
+    public readonly List<Vector3>[] undoList = [[], [], [], [], []];
+    /// <summary>For each slot, the blocks the move that led to its snapshot took off, each once.</summary>
+    public readonly List<SceneObject>[] undoBlocks = [[], [], [], [], []];
     int moveCounter = -1;
-    Vector3 rayToDirection;
     public float rayOffset;
     public float increment;
     public Vector3 incrementVector;
     readonly float rayCastLength = 0.01f;
-    RaycastHit2D hitToDirection;
-    RaycastHit2D left, right, up, down;
     public Vector3 OffScreen = new(-10, -10, 0);
     bool scored;
-    Vector3 offsetVectorUp, offsetVectorDown, offsetVectorLeft, offsetVectorRight;
-    Vector3 tempTargetPos;
     bool floatingBlock;
     float blockGravity = 1.4f;
     public float startingBlockGravity = 1.4f;
@@ -130,7 +127,7 @@ public sealed partial class scoreManager : Behaviour
             var position = block.transform.position;
             if (Supported(position)) continue;
 
-            tempTargetPos = LandingPoint(position);
+            var tempTargetPos = LandingPoint(position);
             blocksToMove.Add(block);
             targetPositions.Add(tempTargetPos);
 
@@ -149,13 +146,7 @@ public sealed partial class scoreManager : Behaviour
     }
 
     /// <summary>Whether a block standing here has something under it: the floor, another block, or the bottom row's place.</summary>
-    bool Supported(Vector3 position)
-    {
-        if (position.Y <= BoardShape.BottomRowTop) return true;
-        rayToDirection = position - new Vector3(0, rayOffset, 0);
-        hitToDirection = Physics2D.Raycast(rayToDirection, -Vector3.UnitY, rayCastLength);
-        return hitToDirection;
-    }
+    bool Supported(Vector3 position) => position.Y <= BoardShape.BottomRowTop || ProbeDown(position);
 
     /// <summary>
     /// Whether the board would stay as it stands if it were resolved now: no block hangs and none is the
@@ -165,42 +156,40 @@ public sealed partial class scoreManager : Behaviour
     {
         foreach (var block in blockList)
         {
-            if (!Supported(block.transform.position)) return false;
-            ProbeAround(block.transform.position);
-            if (RowThrough(block) || ColumnThrough(block)) return false;
+            var p = block.transform.position;
+            if (!Supported(p)) return false;
+            var down = ProbeDown(p);
+            if (RowThrough(block, p, down, out _, out _) || ColumnThrough(block, p, down, out _)) return false;
         }
         return true;
     }
 
     /// <summary>
-    /// Sets the starts of the four probes of a block standing here, on its edges, and probes outward from
-    /// the bottom one. The other three are probed by <see cref="RowThrough"/> and <see cref="ColumnThrough"/>,
-    /// only while a triple may still pass through the block: the match pass probes every block of the board.
+    /// The probe outward from the bottom edge of a block standing at p. The other three are probed by
+    /// <see cref="RowThrough"/> and <see cref="ColumnThrough"/> only while a triple may still pass through
+    /// the block: the match pass probes every block of the board. Each probe's start and result are locals
+    /// of the pass that makes it, so no probe reads another's leftovers.
     /// </summary>
-    void ProbeAround(Vector3 p)
-    {
-        offsetVectorLeft = p - new Vector3(rayOffset, 0, 0);
-        offsetVectorRight = p + new Vector3(rayOffset, 0, 0);
-        offsetVectorUp = p + new Vector3(0, rayOffset, 0);
-        offsetVectorDown = p - new Vector3(0, rayOffset, 0);
-        down = Physics2D.Raycast(offsetVectorDown, -Vector3.UnitY, rayCastLength);
-    }
+    RaycastHit2D ProbeDown(Vector3 p) => Physics2D.Raycast(p - new Vector3(0, rayOffset, 0), -Vector3.UnitY, rayCastLength);
 
-    /// <summary>After <see cref="ProbeAround"/>: the block is the middle of a row of three, resting on something.</summary>
-    bool RowThrough(SceneObject block)
+    /// <summary>The block at p, with <paramref name="down"/> under it, is the middle of a row of three, resting on something.</summary>
+    bool RowThrough(SceneObject block, Vector3 p, RaycastHit2D down, out RaycastHit2D left, out RaycastHit2D right)
     {
+        right = default;
+        left = default;
         if (!down) return false;
-        left = Physics2D.Raycast(offsetVectorLeft, -Vector3.UnitX, rayCastLength);
+        left = Physics2D.Raycast(p - new Vector3(rayOffset, 0, 0), -Vector3.UnitX, rayCastLength);
         if (!left || left.gameObject!.tag != block.tag) return false;
-        right = Physics2D.Raycast(offsetVectorRight, Vector3.UnitX, rayCastLength);
+        right = Physics2D.Raycast(p + new Vector3(rayOffset, 0, 0), Vector3.UnitX, rayCastLength);
         return right && right.gameObject!.tag == block.tag;
     }
 
-    /// <summary>After <see cref="ProbeAround"/>: the block is the middle of a column of three.</summary>
-    bool ColumnThrough(SceneObject block)
+    /// <summary>The block at p, with <paramref name="down"/> under it, is the middle of a column of three.</summary>
+    bool ColumnThrough(SceneObject block, Vector3 p, RaycastHit2D down, out RaycastHit2D up)
     {
+        up = default;
         if (!down || down.gameObject!.tag != block.tag) return false;
-        up = Physics2D.Raycast(offsetVectorUp, Vector3.UnitY, rayCastLength);
+        up = Physics2D.Raycast(p + new Vector3(0, rayOffset, 0), Vector3.UnitY, rayCastLength);
         return up && up.gameObject!.tag == block.tag;
     }
 
@@ -210,7 +199,7 @@ public sealed partial class scoreManager : Behaviour
         for (var steps = 0; steps < landingSearchLimit; steps++)
         {
             point -= incrementVector;
-            if (Physics2D.Raycast(point - new Vector3(0, rayOffset, 0), -Vector3.UnitY, rayCastLength)) return point;
+            if (ProbeDown(point)) return point;
         }
         Log.Error($"No floor under the block at {from}; the board has no floor collider there");
         return point;
@@ -269,9 +258,10 @@ public sealed partial class scoreManager : Behaviour
     {
         foreach (var block in blockList)
         {
-            ProbeAround(block.transform.position);
-            if (RowThrough(block)) Match(block, left.gameObject!, right.gameObject!);
-            if (ColumnThrough(block)) Match(block, up.gameObject!, down.gameObject!);
+            var p = block.transform.position;
+            var down = ProbeDown(p);
+            if (RowThrough(block, p, down, out var left, out var right)) Match(block, left.gameObject!, right.gameObject!);
+            if (ColumnThrough(block, p, down, out var up)) Match(block, up.gameObject!, down.gameObject!);
         }
 
         if (scored) SFXManager.instance?.PlayBlockScore();
@@ -321,7 +311,6 @@ public sealed partial class scoreManager : Behaviour
         var stars = StarsFor(undoCount);
         PlayerData.instance.SaveLevelScore(level.stage, level.level, stars);
         StartRoutine(VolumeCheck());
-        // The perfect-win sound is the plain one; the other plays for one or two stars.
         if (stars == 3) SFXManager.instance?.PlayStageComplete();
         else SFXManager.instance?.PlayStageComplete3Stars();
         GameEvents.OnScoreCalculated?.Invoke(stars);

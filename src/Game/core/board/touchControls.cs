@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Puzzle;
+using Puzzle.Model;
 
 /// <summary>
 /// Turns the pointer into moves. The pressed block follows the finger along one axis and its neighbour
@@ -30,7 +31,8 @@ public sealed class touchControls : Behaviour
     Vector3 dragPos;
     Vector3 swapPos;
     float swapDelta;
-    string dragDir = "";
+    /// <summary>The way the finger last turned in this press; none before it moved.</summary>
+    Direction? dragDir;
     bool dirChanged;
     bool horizontalDrag;
     float rayOffset;
@@ -94,7 +96,7 @@ public sealed class touchControls : Behaviour
             dirChanged = false;
             blockToSwap = null;
             swapped = false;
-            dragDir = "";
+            dragDir = null;
             ray = PointerWorld();
             // Only the block standing on the cell that holds the press point: a press on an empty cell picks nothing.
             var (row, column) = BoardGeometry.NearestCell(ray);
@@ -124,37 +126,37 @@ public sealed class touchControls : Behaviour
         currentTapPoint = PointerWorld();
         deltaTap = ray - currentTapPoint;
 
-        if (deltaTap.X < 0 && dragDir != "right") ChangeDirection("right");
-        if (deltaTap.X > 0 && dragDir != "left") ChangeDirection("left");
-        if (deltaTap.Y < 0 && dragDir != "up") ChangeDirection("up");
-        if (deltaTap.Y > 0 && dragDir != "down") ChangeDirection("down");
+        if (deltaTap.X < 0 && dragDir != Direction.Right) ChangeDirection(Direction.Right);
+        if (deltaTap.X > 0 && dragDir != Direction.Left) ChangeDirection(Direction.Left);
+        if (deltaTap.Y < 0 && dragDir != Direction.Up) ChangeDirection(Direction.Up);
+        if (deltaTap.Y > 0 && dragDir != Direction.Down) ChangeDirection(Direction.Down);
 
         var absX = MathF.Abs(deltaTap.X);
         var absY = MathF.Abs(deltaTap.Y);
         if (absX > absY) horizontalDrag = true;
         else if (absX < absY) horizontalDrag = false;
 
-        string? direction = null;
+        Direction? direction = null;
         var newPos = blockTappedOriginalPos;
         if (horizontalDrag)
         {
-            if (deltaTap.X < 0) direction = "right";
-            else if (deltaTap.X > 0) direction = "left";
+            if (deltaTap.X < 0) direction = Direction.Right;
+            else if (deltaTap.X > 0) direction = Direction.Left;
             newPos = new Vector3(WithinACell(currentTapPoint.X, blockTappedOriginalPos.X), blockTappedOriginalPos.Y, blockTappedOriginalPos.Z);
         }
         else
         {
-            if (deltaTap.Y < 0) direction = "up";
-            else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > BoardShape.BottomRowTop) direction = "down";
+            if (deltaTap.Y < 0) direction = Direction.Up;
+            else if (deltaTap.Y > 0 && blockTappedOriginalPos.Y > BoardShape.BottomRowTop) direction = Direction.Down;
             newPos = new Vector3(blockTappedOriginalPos.X, WithinACell(currentTapPoint.Y, blockTappedOriginalPos.Y), blockTappedOriginalPos.Z);
         }
 
-        if (direction != null)
+        if (direction is { } way)
         {
-            if (blockToSwap == null) FindBlockToSwap(direction);
+            if (blockToSwap == null) FindBlockToSwap(way);
             dragPos = newPos;
             blockTapped!.transform.position = dragPos;
-            SwapBlock(direction);
+            SwapBlock(way);
         }
 
         if (deltaTap.Length() > commitDistance) Snap();
@@ -166,7 +168,7 @@ public sealed class touchControls : Behaviour
     /// </summary>
     float WithinACell(float finger, float origin) => Math.Clamp(finger, origin - increment, origin + increment);
 
-    void ChangeDirection(string direction)
+    void ChangeDirection(Direction direction)
     {
         dirChanged = true;
         dragDir = direction;
@@ -175,18 +177,16 @@ public sealed class touchControls : Behaviour
         blockToSwap = null;
     }
 
-    void FindBlockToSwap(string dir)
+    void FindBlockToSwap(Direction dir)
     {
-        var p = blockTapped!.transform.position;
-        Vector3 towards;
-        switch (dir)
+        var towards = dir switch
         {
-            case "left": rayToDirection = p - new Vector3(rayOffset, 0, 0); towards = -Vector3.UnitX; break;
-            case "right": rayToDirection = p + new Vector3(rayOffset, 0, 0); towards = Vector3.UnitX; break;
-            case "up": rayToDirection = p + new Vector3(0, rayOffset, 0); towards = Vector3.UnitY; break;
-            case "down": rayToDirection = p - new Vector3(0, rayOffset, 0); towards = -Vector3.UnitY; break;
-            default: return;
-        }
+            Direction.Left => -Vector3.UnitX,
+            Direction.Right => Vector3.UnitX,
+            Direction.Up => Vector3.UnitY,
+            _ => -Vector3.UnitY,
+        };
+        rayToDirection = blockTapped!.transform.position + towards * rayOffset;
         hitToDirection = Physics2D.Raycast(rayToDirection, towards, rayCastLength);
         if (hitToDirection)
         {
@@ -202,19 +202,19 @@ public sealed class touchControls : Behaviour
         }
     }
 
-    void SwapBlock(string dir)
+    void SwapBlock(Direction dir)
     {
         if (blockToSwap == null) return;
         var moved = blockTapped!.transform.position - blockTappedOriginalPos;
-        var horizontal = dir is "right" or "left";
+        var horizontal = dir is Direction.Right or Direction.Left;
         swapDelta = MathF.Abs(horizontal ? moved.X : moved.Y) * 0.5f;
         swapPos = blockToSwap.transform.position;
         switch (dir)
         {
-            case "right": swapPos.X = blockSwapOriginalPos.X - swapDelta; break;
-            case "left": swapPos.X = blockSwapOriginalPos.X + swapDelta; break;
-            case "up": swapPos.Y = blockSwapOriginalPos.Y - swapDelta; break;
-            case "down": swapPos.Y = blockSwapOriginalPos.Y + swapDelta; break;
+            case Direction.Right: swapPos.X = blockSwapOriginalPos.X - swapDelta; break;
+            case Direction.Left: swapPos.X = blockSwapOriginalPos.X + swapDelta; break;
+            case Direction.Up: swapPos.Y = blockSwapOriginalPos.Y - swapDelta; break;
+            case Direction.Down: swapPos.Y = blockSwapOriginalPos.Y + swapDelta; break;
         }
         blockToSwap.transform.position = swapPos;
     }
@@ -253,9 +253,9 @@ public sealed class touchControls : Behaviour
         blockToSwap = null;
         swapped = true;
         currentMoves++;
-        dragDir = "";
+        dragDir = null;
         GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
-        if (swapped) scoreScript!.MoveBlocks();
+        scoreScript!.MoveBlocks();
     }
 
     /// <summary>
@@ -283,7 +283,7 @@ public sealed class touchControls : Behaviour
         blockTapped = null;
         blockToSwap = null;
         dirChanged = false;
-        dragDir = "";
+        dragDir = null;
     }
 
     /// <summary>
@@ -316,9 +316,9 @@ public sealed class touchControls : Behaviour
             dirChanged = false;
             blockTapped = null;
             blockToSwap = null;
-            dragDir = "";
+            dragDir = null;
             GameEvents.OnMoveCountUpdate?.Invoke(currentMoves, maxMoves);
-            if (swapped) scoreScript!.MoveBlocks();
+            scoreScript!.MoveBlocks();
         }
     }
 

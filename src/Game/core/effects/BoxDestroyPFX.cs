@@ -39,13 +39,8 @@ public sealed class BoxDestroyPFX : Behaviour
         if (particleSystem == null) return;
         foreach (var block in blocks)
         {
-            var start = particleSystem.particleCount;
             var color = colors.GetValueOrDefault(block.tag, Color.white);
-            particleSystem.Emit(new EmitParams { position = block.transform.position, velocity = Vector3.One, startColor = color }, emitCount);
-            var n = particleSystem.GetParticles(buffer, emitCount, start);
-            for (var i = 0; i < n; i++)
-                buffer[i].velocity = new Vector3(Chance.Value() * 2 - 1, Chance.Value() * 2 - 1, 0) * particleSystem.inheritVelocityMultiplier;
-            particleSystem.SetParticles(buffer, n, start);
+            ParticleBurst.Fire(particleSystem, buffer, new EmitParams { position = block.transform.position, velocity = Vector3.One, startColor = color }, emitCount);
             Bursts++;
         }
     }

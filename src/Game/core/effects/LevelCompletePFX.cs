@@ -41,15 +41,7 @@ public sealed class LevelCompletePFX : Behaviour
         {
             if (particleSystem == null) yield break;
             var point = new Vector3(Uniform(-explosionRadius.X, explosionRadius.X), Uniform(-explosionRadius.Y, explosionRadius.Y), 0);
-            var start = particleSystem.particleCount;
-            particleSystem.Emit(new EmitParams { position = particleSystem.transform.TransformPoint(point), velocity = Vector3.One }, emitCount);
-            var n = particleSystem.GetParticles(buffer, emitCount, start);
-            for (var i = 0; i < n; i++)
-            {
-                buffer[i].startColor = colors[Chance.Below(colors.Count)];
-                buffer[i].velocity = new Vector3(Uniform(-1, 1), Uniform(-1, 1), 0) * particleSystem.inheritVelocityMultiplier;
-            }
-            particleSystem.SetParticles(buffer, n, start);
+            ParticleBurst.Fire(particleSystem, buffer, new EmitParams { position = particleSystem.transform.TransformPoint(point), velocity = Vector3.One }, emitCount, colors);
             Bursts++;
             yield return new WaitForSeconds(timeBetweenExplosions);
         }

@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The undo button: it only announces the request; the board and the level controller carry it out.</summary>
+/// <summary>The undo button: it only announces the request; the board decides and carries it out.</summary>
 public sealed class UndoMove : Behaviour
 {
     public void Undo()

@@ -6,7 +6,7 @@ using Puzzle.Model;
 /// <summary>
 /// The level controller: spends a hint (restarting the level with it in force), points the hint arrows
 /// at a move that still wins while a hint is in force (the move comes from the board's outlook, which
-/// starts from the level file's hints), and does the move-counter side of an undo.
+/// starts from the level file's hints).
 /// </summary>
 public sealed class levelManager : Behaviour
 {
@@ -19,24 +19,17 @@ public sealed class levelManager : Behaviour
     public Vector3 hintHorizontalRot = Vector3.Zero;
     public Vector3 hintVerticalRotation = new(0, 0, 90);
     public SceneObject? hintArrows;
-    touchControls? touchScript;
-    scoreManager? scoreScript;
-    int undoRequestsSeen;
 
     protected override void OnFirstFrame()
     {
-        touchScript = GetComponent<touchControls>();
-        scoreScript = GetComponent<scoreManager>();
         // The arrows wait until the board's outlook has proved a move.
         hintArrows?.SetActive(false);
-        GameEvents.OnUndo += UndoMove;
         GameEvents.OnHintUse += ShowHint;
         GameEvents.OnLevelComplete += EndLevel;
     }
 
     protected override void OnDestroyed()
     {
-        GameEvents.OnUndo -= UndoMove;
         GameEvents.OnHintUse -= ShowHint;
         GameEvents.OnLevelComplete -= EndLevel;
     }
@@ -81,13 +74,6 @@ public sealed class levelManager : Behaviour
         PlayerData.instance.UseHint();
         PlayerData.hintActive = true;
         SceneManager.ReloadActiveScene();
-    }
-
-    void UndoMove()
-    {
-        if (scoreScript == null || touchScript == null || !scoreScript.UndoAccepted(ref undoRequestsSeen)) return;
-        touchScript.currentMoves--;
-        GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
     }
 
     void EndLevel()

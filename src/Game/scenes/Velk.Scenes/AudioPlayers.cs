@@ -17,7 +17,7 @@ public static class AudioPlayers
         effects.blockSwapSingle = Clip("blockSwapSingle");
         effects.blockScore = Clip("blockScore");
         effects.stageComplete = Clip("stageComplete");
-        effects.stageComplete3Stars = Clip("stageComplete3Stars");
+        effects.stageComplete3Stars = Clip("stageComplete1Or2Stars");
 
         var music = new SceneObject("BackgroundMusic");
         var track = music.AddComponent<AudioSource>();

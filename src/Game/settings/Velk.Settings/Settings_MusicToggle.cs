@@ -1,5 +1,3 @@
-using Velk.Analytics;
-
 namespace Velk.Settings;
 
 /// <summary>The music switch.</summary>
@@ -12,8 +10,6 @@ public sealed class Settings_MusicToggle : Settings_Switch
         var settings = PlayerSettings.instance;
         settings.musicMuted = !settings.musicMuted;
         settings.SaveToDisk(true);
-        AnalyticsManager.LogClick("Settings", Logged("Music Muted", settings.musicMuted));
-        PlayerSettingsEvents.OnMusicMuteToggleChanged?.Invoke(settings.musicMuted);
-        SetButtonColor();
+        Announce("Music Muted", settings.musicMuted, PlayerSettingsEvents.OnMusicMuteToggleChanged);
     }
 }

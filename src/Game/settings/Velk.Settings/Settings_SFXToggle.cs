@@ -1,5 +1,3 @@
-using Velk.Analytics;
-
 namespace Velk.Settings;
 
 /// <summary>The sound-effects switch.</summary>
@@ -12,8 +10,6 @@ public sealed class Settings_SFXToggle : Settings_Switch
         var settings = PlayerSettings.instance;
         settings.sfxMuted = !settings.sfxMuted;
         settings.SaveToDisk(true);
-        AnalyticsManager.LogClick("Settings", Logged("SFX Muted", settings.sfxMuted));
-        PlayerSettingsEvents.OnSFXMuteToggleChanged?.Invoke(settings.sfxMuted);
-        SetButtonColor();
+        Announce("SFX Muted", settings.sfxMuted, PlayerSettingsEvents.OnSFXMuteToggleChanged);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Velk.Analytics;
 
 namespace Velk.Settings;
 
@@ -36,6 +37,14 @@ public abstract class Settings_Switch : Behaviour
         stateLabel.color = isOff ? offInk : onInk;
     }
 
-    /// <summary>The text logged for a new value: "True" or "False" after the switch's own words.</summary>
-    protected static string Logged(string what, bool value) => $"{what} ({(value ? "True" : "False")})";
+    /// <summary>
+    /// After a flip has been stored: logs the new value after the switch's own words ("Music Muted (True)"),
+    /// announces it and shows it.
+    /// </summary>
+    protected void Announce(string what, bool value, Action<bool>? changed)
+    {
+        AnalyticsManager.LogClick("Settings", $"{what} ({(value ? "True" : "False")})");
+        changed?.Invoke(value);
+        SetButtonColor();
+    }
 }

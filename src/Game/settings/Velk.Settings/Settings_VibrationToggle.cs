@@ -1,5 +1,4 @@
 using Engine;
-using Velk.Analytics;
 
 namespace Velk.Settings;
 
@@ -18,8 +17,6 @@ public sealed class Settings_VibrationToggle : Settings_Switch
         settings.SaveToDisk(true);
         if (settings.canVibrate) OnVibrationEnabled.Invoke();
         else OnVibrationDisabled.Invoke();
-        AnalyticsManager.LogClick("Settings", Logged("Can Vibrate", settings.canVibrate));
-        PlayerSettingsEvents.OnVibrationToggleChanged?.Invoke(settings.canVibrate);
-        SetButtonColor();
+        Announce("Can Vibrate", settings.canVibrate, PlayerSettingsEvents.OnVibrationToggleChanged);
     }
 }

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// One burst of the board's effects: particles emitted at a point, each then sent off on a random heading
+/// in the board's plane, scaled by the emitter's inherited-velocity multiplier.
+/// </summary>
+static class ParticleBurst
+{
+    /// <summary>
+    /// Fires <paramref name="count"/> particles as <paramref name="at"/> says, working in
+    /// <paramref name="buffer"/>; with <paramref name="mixed"/>, each particle takes one of its colours at random.
+    /// </summary>
+    public static void Fire(ParticleEmitter emitter, Particle[] buffer, EmitParams at, int count, IReadOnlyList<Color>? mixed = null)
+    {
+        var start = emitter.particleCount;
+        emitter.Emit(at, count);
+        var n = emitter.GetParticles(buffer, count, start);
+        for (var i = 0; i < n; i++)
+        {
+            if (mixed != null) buffer[i].startColor = mixed[Chance.Below(mixed.Count)];
+            buffer[i].velocity = new Vector3(Chance.Value() * 2 - 1, Chance.Value() * 2 - 1, 0) * emitter.inheritVelocityMultiplier;
+        }
+        emitter.SetParticles(buffer, n, start);
+    }
+}
