@@ -17,8 +17,19 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
+    /// <summary>The game's id on the desktop, from the maker's site: the window's class, and the name of its launcher, icon and metainfo.</summary>
+    public const string DesktopId = "example.velk.Blockfall";
+
+    static readonly string[] IconPaths = [.. new[] { 16, 24, 32, 48, 64, 128 }.Select(size => $"Sprites/app_icon_{size}.png")];
+
     readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
-    readonly DesktopOptions window = new() { FontPath = FontPath, Title = BlockfallGame.Identity.ProductName };
+    readonly DesktopOptions window = new()
+    {
+        FontPath = FontPath,
+        Title = BlockfallGame.Identity.ProductName,
+        WindowClass = DesktopId,
+        IconPaths = IconPaths,
+    };
     volatile bool interrupted;
 
     /// <summary>A boot that got as far as it could: the host, the sound device, the first frame, its sprites and fonts, or the exit code it ended with.</summary>
@@ -132,7 +143,23 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
+    /// <summary>Shows the window where the last run left it (or at its first place), plays, and keeps where the player left it.</summary>
     int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites, PreparedFonts fonts)
+    {
+        var placed = backend.Show(WindowStateFile.Read(options.DataFolder));
+        Screen.fullScreen = placed.fullScreen;
+        Log.Info($"Window {placed}");
+        try
+        {
+            return PlayFrames(backend, host, firstFrame, sprites, fonts);
+        }
+        finally
+        {
+            WindowStateFile.Write(options.DataFolder, backend.State);
+        }
+    }
+
+    int PlayFrames(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites, PreparedFonts fonts)
     {
         backend.TakeUp(sprites);
         backend.TakeUp(fonts);

@@ -20,8 +20,17 @@ public sealed class DesktopBackend : IDisposable
     DrawList? shown;
     bool closed;
 
-    DesktopBackend(DesktopOptions options)
+    readonly DesktopOptions options;
+    readonly IReadOnlyList<MonitorArea> monitors;
+    bool hidden = true;
+    int framesShown;
+    WindowState normal;
+
+    DesktopBackend(DesktopOptions options, IReadOnlyList<MonitorArea> monitors)
     {
+        this.options = options;
+        this.monitors = monitors;
+        normal = new WindowState { width = options.Width, height = options.Height };
         text = TextPainter.Load(options.FontPath);
         painter = new DrawListPainter(textures, text);
     }
@@ -58,7 +67,8 @@ public sealed class DesktopBackend : IDisposable
         using var display = DisplayCheck.Connect(out var noDisplay);
         problem = noDisplay ?? LoadLibrary() ?? "";
         if (problem.Length > 0) return null;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it is placed, so it never shows where it does not stay; its class is given before the desktop sees it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         WindowLibraryLog.Opening = options.Title;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         WindowLibraryLog.Opening = null;
@@ -67,9 +77,84 @@ public sealed class DesktopBackend : IDisposable
             problem = "The window could not be opened (no OpenGL 3.3 support?).";
             return null;
         }
+        if (options.WindowClass is { } windowClass) X11Window.SetClass(display!, options.Title.ToLowerInvariant(), windowClass);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.Width / 4, options.Height / 4);
-        return new DesktopBackend(options);
+        return new DesktopBackend(options, Monitors(X11Window.WorkArea(display!)));
+    }
+
+    /// <summary>Each monitor's part of the work area, the primary first; the window's own size when the library reports none.</summary>
+    static List<MonitorArea> Monitors(MonitorArea? workArea)
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            var monitor = new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (monitor.Width > 0 && monitor.Height > 0) monitors.Add(workArea is { } area ? monitor.Within(area) : monitor);
+        }
+        if (monitors.Count == 0) monitors.Add(new MonitorArea(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        return monitors;
+    }
+
+    /// <summary>
+    /// Places the window where <see cref="WindowPlacement"/> says for the state kept from the last run (null
+    /// for none), gives it its icon and shows it. Gives the state taken; full screen is the caller's to
+    /// set, as the window follows <see cref="Screen.fullScreen"/>.
+    /// </summary>
+    public WindowState Show(WindowState? kept)
+    {
+        var placed = WindowPlacement.Restore(kept, monitors, options.Width, options.Height);
+        Raylib.SetWindowSize(placed.width, placed.height);
+        Raylib.SetWindowPosition(placed.x, placed.y);
+        normal = placed;
+        Reveal();
+        if (placed.maximized) Raylib.MaximizeWindow();
+        return placed;
+    }
+
+    /// <summary>The window's state to keep for the next run: its place while neither maximised nor full screen, and whether it is either.</summary>
+    public WindowState State
+    {
+        get
+        {
+            TrackPlace();
+            return new WindowState
+            {
+                x = normal.x, y = normal.y, width = normal.width, height = normal.height,
+                maximized = Raylib.IsWindowMaximized(),
+                fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
+            };
+        }
+    }
+
+    void Reveal()
+    {
+        hidden = false;
+        SetIcon();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>The icon in every size given, so the desktop picks the one it shows at each place.</summary>
+    unsafe void SetIcon()
+    {
+        var images = options.IconPaths.Select(path => Raylib.LoadImage(Resources.FullPath(path))).Where(image => image.Data != null).ToArray();
+        if (images.Length == 0) return;
+        for (var i = 0; i < images.Length; i++) Raylib.ImageFormat(ref images[i], PixelFormat.UncompressedR8G8B8A8);
+        fixed (Raylib_cs.Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        foreach (var image in images) Raylib.UnloadImage(image);
+    }
+
+    /// <summary>
+    /// Notes where the window is while it is neither maximised nor full screen. The library cannot say where a
+    /// maximised window would go back to, and asking the display where a window is costs a round trip,
+    /// so it is asked twice a second and at the end.
+    /// </summary>
+    void TrackPlace()
+    {
+        if (Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        var at = Raylib.GetWindowPosition();
+        normal = new WindowState { x = (int)at.X, y = (int)at.Y, width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
     }
 
     /// <summary>The window was asked to close (its close button or the system).</summary>
@@ -128,6 +213,8 @@ public sealed class DesktopBackend : IDisposable
     public void Present(DrawList list)
     {
         WindowLibraryLog.HandOn();
+        if (hidden) Reveal();
+        else if (++framesShown % 30 == 0) TrackPlace();
         FollowFullScreen();
         var box = Letterbox();
         Raylib.BeginDrawing();

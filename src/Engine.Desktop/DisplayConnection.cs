@@ -7,6 +7,8 @@ public sealed class DisplayConnection : IDisposable
 
     internal DisplayConnection(IntPtr display) => this.display = display;
 
+    internal IntPtr Handle => display;
+
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;

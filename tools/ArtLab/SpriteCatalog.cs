@@ -71,6 +71,10 @@ internal static class SpriteCatalog
         {
             sprites.Add(new($"promo_{name}.png", 256, 256, c => PromoIconPainter.Paint(c, color, emblem)));
         }
+        foreach (var size in AppIconPainter.Sizes)
+        {
+            sprites.Add(new(AppIconPainter.FileName(size), size, size, c => AppIconPainter.Paint(c, size)));
+        }
         return sprites;
     }
 

@@ -179,8 +179,11 @@ public sealed class IronSourceManager : Behaviour
         if (usingRewardedVideo) AdClient.Init(appKey, AdUnits.RewardedVideo);
         SubToEvents();
         if (preloadAds) PreloadAds();
-        Verbose("Key being used = " + GetKey());
+        Verbose("Key being used = " + Masked(GetKey()));
     }
+
+    // The log names the key by its last four characters only: logs get shared, the key is not theirs to show.
+    static string Masked(string key) => key.Length > 4 ? new string('*', key.Length - 4) + key[^4..] : new string('*', key.Length);
 
     void SubToEvents()
     {

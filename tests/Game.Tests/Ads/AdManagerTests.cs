@@ -55,7 +55,8 @@ public sealed class AdManagerTests : IDisposable
         var expected = units.Length == 0 ? [] : units.Split(',').Select(u => InitOf + u + "\"]}").ToArray();
         Assert.Equal(expected, entries.Where(e => e.StartsWith("Init ", StringComparison.Ordinal)));
         Assert.Equal(expected, entries.Skip(2).Take(expected.Length));
-        Assert.Contains("IronSource: Key being used = 3f9a1c7e", Log);
+        Assert.Contains("IronSource: Key being used = ****1c7e", Log);
+        Assert.DoesNotContain(Host.LogLines, line => line.Contains("3f9a1c7e", StringComparison.Ordinal));
 
         Velk.GDPR.GDPR.Consent = !consent;
         Assert.Equal($"SetConsent {{\"consent\":{(consent ? "false" : "true")}}}", AdRecord.Entries().Last());
@@ -71,7 +72,7 @@ public sealed class AdManagerTests : IDisposable
         Assert.True(IronSourceManager.interstitialReady);
         Assert.Equal(0, AdRecord.Count("ShowInterstitial"));
         Assert.Equal(["IronSource: GDPR consent set to False", "IronSource: Preloading Ads", "IronSource: Hiding Banner Ad", "IronSource: Loading Banner Ad",
-            "IronSource: Loading Interstitial", "IronSource: Key being used = 3f9a1c7e", "IronSource: Banner Ad Loaded", "IronSource: Displaying Banner Ad",
+            "IronSource: Loading Interstitial", "IronSource: Key being used = ****1c7e", "IronSource: Banner Ad Loaded", "IronSource: Displaying Banner Ad",
             "IronSource: Interstitial Loaded"], Log);
     }
 

@@ -6,7 +6,9 @@ namespace Velk;
 /// <summary>The game as the hosts see it: its name and maker, its assemblies, its scenes and templates, its first scene.</summary>
 public sealed class BlockfallGame : IGame
 {
-    public static readonly ProductInfo Identity = new("Velk", "Blockfall", "1.0.0");
+    /// <summary>The maker, the name and the version the build gives every assembly of the game.</summary>
+    public static readonly ProductInfo Identity = new("Velk", "Blockfall",
+        typeof(BlockfallGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion);
 
     public ProductInfo Product => Identity;
 
