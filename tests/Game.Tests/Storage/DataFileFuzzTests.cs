@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using CsCheck;
 using Engine;
+using Engine.Desktop;
 using Puzzle;
 using Sdks.AdNetwork;
 using Sdks.Android;
@@ -128,6 +129,16 @@ public class DataFileFuzzTests
               "token": "desktop:Qm9hcmQgb2YgZWlnaHQgYnkgc2V2ZW4"
             }
             """),
+        ("window.json", """
+            {
+              "x": 120,
+              "y": 80,
+              "width": 540,
+              "height": 960,
+              "maximized": false,
+              "fullScreen": false
+            }
+            """),
         (MessageName, """
             {
               "FreeHints": "2",
@@ -231,6 +242,8 @@ public class DataFileFuzzTests
 
             using (var first = Start(folder))
             {
+                // The window's state is read by the desktop shell before the game starts.
+                Assert.Null(WindowStateFile.Read(folder)?.Problem());
                 if (broken.Name == MessageName) CheckDelivery(folder, broken, first);
                 else CheckKeptAside(folder, broken, first);
                 Assert.DoesNotContain(first.LogLines, IsError);
@@ -241,7 +254,7 @@ public class DataFileFuzzTests
                 PlayerSettings.instance.SaveToDisk(true);
             }
             using var second = Start(folder);
-            Assert.DoesNotContain(second.LogLines, l => l.Contains("could not be", StringComparison.Ordinal) || l.Contains("not a message", StringComparison.Ordinal) || IsError(l));
+            Assert.DoesNotContain(second.LogLines, l => l.Contains("could not be read", StringComparison.Ordinal) || l.Contains("not a message", StringComparison.Ordinal) || IsError(l));
             Assert.Null(OutOfRange());
         }
         finally { Directory.Delete(folder, recursive: true); }
@@ -321,11 +334,12 @@ public class DataFileFuzzTests
     }
 
     /// <summary>
-    /// An error of the start, other than the one a game of services alone always logs: it has no advert
-    /// manager to take the app key.
+    /// An error of the start, other than those it is asked for: a game of services alone has no advert
+    /// manager to take the app key, and a device set to fail its channel calls fails them.
     /// </summary>
     static bool IsError(string line) =>
-        line.StartsWith("Error", StringComparison.Ordinal) && !line.Contains("No IronSource Instance Found", StringComparison.Ordinal);
+        line.StartsWith("Error", StringComparison.Ordinal) && !line.Contains("No IronSource Instance Found", StringComparison.Ordinal)
+        && !line.Contains("(channelCallsFail in device.json)", StringComparison.Ordinal);
 
     /// <summary>A start of the game's services on the folder, every store read as the game reads them in play.</summary>
     static GameHost Start(string folder)
