@@ -234,8 +234,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         return null;
     }
 
-    InputSnapshot Scripted(int frame, InputSnapshot read) =>
-        options.Input is { } script && frame <= script.LastFrame + 1 ? script.Apply(frame, read) : read;
+    // The script stands in for the mouse for the whole run, so the real mouse taking over after its last
+    // line is no move that hides the keyboard's marks.
+    InputSnapshot Scripted(int frame, InputSnapshot read) => options.Input is { } script ? script.Apply(frame, read) : read;
 
     bool Finished(int framesRun) =>
         interrupted || Application.quitRequested || (options.LastFrame is { } last && framesRun >= last);

@@ -14,6 +14,7 @@ namespace Engine.Desktop;
 public sealed class DesktopBackend : IDisposable
 {
     readonly InputLatch latch = new();
+    readonly GamepadReader gamepad = new();
     readonly DrawListPainter painter;
     readonly StillRunCache stills = new();
     RenderTexture2D screenshot;
@@ -169,7 +170,8 @@ public sealed class DesktopBackend : IDisposable
     /// The input of the coming frame, from the poll made when the last frame was shown. The window library
     /// keeps no queue of mouse buttons: a press and its release that arrive within one poll (a synthetic
     /// click) leave no trace, while keys come from its key queue and are never lost. F11 is the window's
-    /// own key: it is reported as a full-screen request, not as a key of the game.
+    /// own key: it is reported as a full-screen request, not as a key of the game. The arrows and Tab
+    /// repeat while held. The first gamepad connected comes with them.
     /// </summary>
     public InputSnapshot ReadInput()
     {
@@ -182,7 +184,7 @@ public sealed class DesktopBackend : IDisposable
         {
             var keyboard = KeyMap.ToKeyboard(key);
             if (keyboard == KeyboardKey.Null) continue;
-            if (Raylib.IsKeyPressed(keyboard)) keysPressed.Add(key);
+            if (Raylib.IsKeyPressed(keyboard) || (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(keyboard))) keysPressed.Add(key);
             if (Raylib.IsKeyDown(keyboard)) keysHeld.Add(key);
         }
         keysPressed.Remove(Key.None);
@@ -197,6 +199,8 @@ public sealed class DesktopBackend : IDisposable
             Raylib.IsWindowFocused(),
             Raylib.IsWindowMinimized()));
         var snapshot = latch.Take(Letterbox());
+        snapshot.modifiers = KeyMap.HeldModifiers();
+        gamepad.Read(ref snapshot);
         snapshot.fullScreenToggled = snapshot.keysPressed.Contains(Key.F11);
         snapshot.keysPressed.Remove(Key.F11);
         snapshot.keysHeld.Remove(Key.F11);

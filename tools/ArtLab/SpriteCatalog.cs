@@ -40,6 +40,9 @@ internal static class SpriteCatalog
         sprites.Add(new("lock.png", 128, 128, LockPainter.Paint));
         sprites.Add(new("hint_frame.png", 120, 120, HintPainter.Frame, SliceBorder.Uniform(40)));
         sprites.Add(new("hint_badge.png", 128, 128, HintPainter.Badge));
+        sprites.Add(new("focus_ring.png", 120, 120, FocusPainter.Ring, SliceBorder.Uniform(44)));
+        sprites.Add(new("cursor.png", 128, 128, FocusPainter.Cursor));
+        sprites.Add(new("cursor_held.png", 128, 128, FocusPainter.Held));
         sprites.Add(new("hand.png", 200, 200, HandPainter.Paint));
         (string Name, Action<SKCanvas> Paint)[] icons =
         [

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The picture's shake, which the desktop shows where a phone would vibrate. Bursts are laid on the
-/// run's real-time clock; the backend reads <see cref="Offset"/> when it presents a frame.
+/// run's real-time clock; the backend reads <see cref="Offset"/> when it presents a frame. There is none
+/// while motion is reduced.
 /// </summary>
 public static class ScreenShake
 {
@@ -21,6 +22,7 @@ public static class ScreenShake
     /// <summary>Shakes the picture, starting <paramref name="delaySeconds"/> from now, at a strength from 0 to 1.</summary>
     public static void Add(double delaySeconds, double seconds, float strength)
     {
+        if (Motion.reduced) return;
         var now = Time.realtimeSinceStartupAsDouble;
         // By hand rather than with a predicate, which would capture the moment: a chain shakes on every cycle.
         for (var i = bursts.Count - 1; i >= 0; i--)
@@ -28,8 +30,8 @@ public static class ScreenShake
         bursts.Add(new ShakeBurst(now + Math.Max(0, delaySeconds), seconds, Math.Clamp(strength, 0f, 1f)));
     }
 
-    /// <summary>Where the picture stands now, in design pixels.</summary>
-    public static Vector2 Offset => OffsetAt(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bursts), Time.realtimeSinceStartupAsDouble);
+    /// <summary>Where the picture stands now, in design pixels (still, while motion is reduced).</summary>
+    public static Vector2 Offset => Motion.reduced ? Vector2.Zero : OffsetAt(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bursts), Time.realtimeSinceStartupAsDouble);
 
     /// <summary>The bursts' offsets at a moment, added up and held within <see cref="MaxOffset"/>.</summary>
     public static Vector2 OffsetAt(ReadOnlySpan<ShakeBurst> shakes, double now)

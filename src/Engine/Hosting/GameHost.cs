@@ -6,7 +6,7 @@ namespace Engine;
 /// Runs the real engine and game: the one way a run boots (a fresh run in the data folder, the game
 /// installed, its first scene built) and steps its frames, for the tests, the tools and the executable
 /// alike. Without a window, frames last exactly 1/60 s of game time (times the time scale) and of real
-/// time: this clock is the only clock. A scripted pointer and keys drive the game; what the desktop would
+/// time: this clock is the only clock. A scripted pointer, keys and pad drive the game; what the desktop would
 /// have shown, played or opened is recorded. A window's run installs the window's speakers and address
 /// opener instead, and hands each frame the window's input and seconds.
 /// </summary>
@@ -100,7 +100,7 @@ public sealed class GameHost : IDisposable
         return drawn;
     }
 
-    /// <summary>Runs frames on the scripted pointer and keys.</summary>
+    /// <summary>Runs frames on the scripted pointer, keys and pad.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -183,10 +183,19 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
-    public void PressKey(Key key)
+    /// <summary>Presses a key, with modifiers held, in the next frame; it is let go in the frame after.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         next.keysPressed.Add(key);
         next.keysHeld.Add(key);
+        next.modifiers |= modifiers;
+    }
+
+    /// <summary>Presses a gamepad button in the next frame; it is let go in the frame after.</summary>
+    public void PressPad(PadButton button)
+    {
+        next.padPressed.Add(button);
+        next.padHeld.Add(button);
     }
 
     public void SetFocus(bool focused) => next.focusChanged = focused;

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// What the backend saw between two frames, with edges latched so that a press and release between
-/// two polls is never lost. The pointer position is in screen pixels, origin at the bottom left.
+/// two polls is never lost: the pointer, the keys with their modifiers, the first gamepad. The pointer position is in screen pixels, origin at the bottom left.
 /// </summary>
 public struct InputSnapshot
 {
@@ -14,6 +14,11 @@ public struct InputSnapshot
     public bool pointerReleased;
     public KeySet keysPressed;
     public KeySet keysHeld;
+    /// <summary>The modifier keys held this frame.</summary>
+    public KeyModifiers modifiers;
+    /// <summary>The first gamepad connected: buttons pressed since the last frame, and held now.</summary>
+    public PadButtonSet padPressed;
+    public PadButtonSet padHeld;
     /// <summary>A change of window focus since the last frame, if any.</summary>
     public bool? focusChanged;
     /// <summary>A change of the paused (minimised) state since the last frame, if any.</summary>

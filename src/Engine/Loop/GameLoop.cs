@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// The frame loop. One frame, in this order (tests rely on it):
 /// <list type="number">
-/// <item>Input is read: pointer edges, keys, focus and pause changes, the window's full-screen request.</item>
+/// <item>Input is read: pointer edges, keys with their modifiers, the gamepad, window focus and pause
+/// changes, the window's full-screen request.</item>
 /// <item>Work posted to the main thread runs (on a fixed clock, after the background work begun in
 /// earlier frames has finished and posted its answers).</item>
 /// <item>A pending scene change is carried out: the old scene is destroyed, the new one built, then
@@ -11,7 +12,7 @@ namespace Engine;
 /// <item>First-frame callbacks of behaviours that have not started yet.</item>
 /// <item>Physics steps owed by the accumulated game time (at most <see cref="maxPhysicsSteps"/>), each:
 /// physics-step callbacks, then routines waiting for the physics step.</item>
-/// <item>The user interface routes the pointer; frame callbacks; routines waiting for the next frame,
+/// <item>The user interface routes the pointer, then the keyboard's and the pad's focus acts; frame callbacks; routines waiting for the next frame,
 /// for seconds or for a condition.</item>
 /// <item>Late-frame callbacks.</item>
 /// <item>Destruction requested during the frame is carried out, so neither the picture nor an

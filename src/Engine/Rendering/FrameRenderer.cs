@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Turns the loaded scenes into a frame's draw list: the world through the main camera (sprites and
-/// particles by sorting order), then the screen layers of the user interface by their sort order. A run
+/// particles by sorting order), then the screen layers of the user interface by their sort order, then
+/// the focus ring over them. A run
 /// of world items drawn by still objects (<see cref="CachedDrawing"/>) is framed by cache markers.
 /// </summary>
 internal static class FrameRenderer
@@ -47,6 +48,7 @@ internal static class FrameRenderer
             if (inStillRun) list.Add(new DrawCommand { kind = DrawKind.CacheEnd });
         }
         Canvas.DrawAll(list);
+        Focus.Draw(list);
     }
 
     static int CompareOrder(IWorldDrawable x, IWorldDrawable y)

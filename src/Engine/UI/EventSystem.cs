@@ -15,6 +15,7 @@ namespace Engine;
 /// than <see cref="dragThreshold"/> pixels from the press, then follows every move and ends with the
 /// release. A drag taken by another object than the click handler means no click.</item>
 /// </list>
+/// Then the keyboard's and the pad's <see cref="Focus"/> takes its actions.
 /// </summary>
 public static class EventSystem
 {
@@ -63,7 +64,7 @@ public static class EventSystem
         return false;
     }
 
-    /// <summary>The loop's pointer step for the user interface, run before the frame callbacks.</summary>
+    /// <summary>The loop's pointer and focus step for the user interface, run before the frame callbacks.</summary>
     internal static void Process()
     {
         // The raw input: a cover over the game is itself interface, so it takes the pointer as usual.
@@ -87,5 +88,6 @@ public static class EventSystem
             else begun.End(position, hovered);
         }
         else press?.Move(position);
+        Focus.Process();
     }
 }

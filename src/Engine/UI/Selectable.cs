@@ -17,6 +17,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     bool pressed;
 
     public bool interactable = true;
+    /// <summary>Whether the keyboard's and the pad's focus may land on it (a full-screen press area, say, is left to the pointer).</summary>
+    public bool navigable = true;
     public Color normalColor = Color.white;
     public Color? highlightedColor;
     public Color pressedColor = grey;

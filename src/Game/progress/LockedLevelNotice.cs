@@ -28,6 +28,6 @@ public sealed class LockedLevelNotice : Behaviour
     float Visibility()
     {
         var age = Time.time - shownSince;
-        return age > shownFor ? MathF.Max(0, 1 - (age - shownFor) / fadeTime) : 1;
+        return age > shownFor ? MathF.Max(0, 1 - (age - shownFor) / Motion.Fade(fadeTime)) : 1;
     }
 }

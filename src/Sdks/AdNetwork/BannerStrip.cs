@@ -17,7 +17,8 @@ internal sealed class BannerStrip
     {
         strip = Widget.Place(layer, "Ad Banner", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, 169));
         place = strip.GetComponent<RectTransform>()!;
-        AdWidgets.Pressable(AdWidgets.Picture(strip, "", AdWidgets.Paper), clicked);
+        // Left to the pointer: the keys and the pad never land on an advert by the way.
+        AdWidgets.Pressable(AdWidgets.Picture(strip, "", AdWidgets.Paper), clicked).navigable = false;
         AdWidgets.Picture(Widget.Place(strip, "Edge", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), "", Color.FromBytes(205, 208, 228));
         icon = AdWidgets.Picture(Widget.Place(strip, "Icon", new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(128, 128)), "", Color.white);
         icon.preserveAspect = true;

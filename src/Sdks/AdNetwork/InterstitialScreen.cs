@@ -21,7 +21,8 @@ internal sealed class InterstitialScreen
     {
         screen = Widget.Cover(layer, "Ad Interstitial");
         backdrop = AdWidgets.Picture(screen, "", Color.black);
-        AdWidgets.Pressable(backdrop, clicked);
+        // A press anywhere is the advert's click; the keys and the pad reach only its close button.
+        AdWidgets.Pressable(backdrop, clicked).navigable = false;
         var card = Widget.Place(screen, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 1300));
         AdWidgets.Picture(card, "panel", AdWidgets.Paper, sliced: true);
         icon = AdWidgets.Picture(Widget.Place(card, "Icon", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(480, 480)), "", Color.white);

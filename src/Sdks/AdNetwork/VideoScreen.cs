@@ -27,7 +27,8 @@ internal sealed class VideoScreen
     public VideoScreen(SceneObject layer, Action clicked, Action closed)
     {
         screen = Widget.Cover(layer, "Ad Video");
-        AdWidgets.Pressable(AdWidgets.Picture(screen, "", Color.FromBytes(12, 14, 30)), clicked);
+        // A press anywhere is the advert's click; the keys and the pad reach only its close button.
+        AdWidgets.Pressable(AdWidgets.Picture(screen, "", Color.FromBytes(12, 14, 30)), clicked).navigable = false;
         var frame = Widget.Place(screen, "Clip", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(980, 1080));
         clip = AdWidgets.Picture(frame, "panel", Color.white, sliced: true);
         icon = AdWidgets.Picture(Widget.Place(frame, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(470, 470)), "", Color.white);

@@ -64,7 +64,7 @@ public class LevelFlowTests
         game.Start("level1");
         var board = SceneObject.FindFirst<scoreManager>();
 
-        game.Host.PressKey(Key.A);
+        game.Host.PressKey(LevelSkip.key);
         game.Host.Step(3);
 
         Assert.Equal(levelAfter, PlayerData.currentLevel);

@@ -17,18 +17,21 @@ namespace Game.Tests.LevelScene;
 /// the blocks in play exactly those on the board, a board at rest, a move counter that the scene's own
 /// events account for, and nothing thrown or logged as an error. BLOCKFALL_SOAK_MOVES sets how many
 /// moves the scene must accept (a few hundred in the suite); BLOCKFALL_SOAK_SEED picks another game.
+/// The same soak is played by random presses of the board's keys and pad buttons, through the cursor.
 /// </summary>
 public class PlaySoakTests(ITestOutputHelper output)
 {
     const int SuiteMoves = 300;
     const int DefaultSeed = 20240613;
 
-    [Fact]
-    public void Random_play_across_the_levels_leaves_a_sound_board_after_every_rest()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Random_play_across_the_levels_leaves_a_sound_board_after_every_rest(bool byKeys)
     {
         var moves = int.TryParse(Environment.GetEnvironmentVariable("BLOCKFALL_SOAK_MOVES"), CultureInfo.InvariantCulture, out var m) ? m : SuiteMoves;
         var seed = int.TryParse(Environment.GetEnvironmentVariable("BLOCKFALL_SOAK_SEED"), CultureInfo.InvariantCulture, out var s) ? s : DefaultSeed;
-        using var soak = new Soak(new Random(seed), output);
+        using var soak = new Soak(new Random(seed), output, byKeys);
 
         soak.Run(moves);
 
@@ -41,8 +44,19 @@ public class PlaySoakTests(ITestOutputHelper output)
         /// <summary>Moves between two looks at the memory in a long run.</summary>
         const int MemoryEvery = 10_000;
 
+        /// <summary>What the key hand presses: the board's keys and pad buttons, each with how often. Never the keys that leave the level.</summary>
+        static readonly (Key key, KeyModifiers modifiers, PadButton button, int weight)[] keyPresses =
+        [
+            (Key.Left, 0, 0, 6), (Key.Right, 0, 0, 6), (Key.Up, 0, 0, 6), (Key.Down, 0, 0, 6),
+            (Key.A, 0, 0, 2), (Key.D, 0, 0, 2), (Key.W, 0, 0, 2), (Key.S, 0, 0, 2),
+            (0, 0, PadButton.Left, 2), (0, 0, PadButton.Right, 2), (0, 0, PadButton.Up, 2), (0, 0, PadButton.Down, 2),
+            (Key.Space, 0, 0, 5), (Key.Enter, 0, 0, 3), (0, 0, PadButton.A, 3),
+            (Key.Z, 0, 0, 1), (Key.Z, KeyModifiers.Control, 0, 1), (Key.Backspace, 0, 0, 1), (0, 0, PadButton.X, 1),
+        ];
+
         readonly Random random;
         readonly ITestOutputHelper output;
+        readonly bool byKeys;
         readonly GameHost host = new(new BlockfallGame());
         readonly Stopwatch clock = Stopwatch.StartNew();
         int shown;
@@ -56,10 +70,11 @@ public class PlaySoakTests(ITestOutputHelper output)
         int presses;
         int levelAccepted, levelUndone;
 
-        public Soak(Random random, ITestOutputHelper output)
+        public Soak(Random random, ITestOutputHelper output, bool byKeys)
         {
             this.random = random;
             this.output = output;
+            this.byKeys = byKeys;
             GameEvents.OnMoveCountUpdate += Counted;
             GameEvents.OnLevelFailed += () => lost = true;
             PlayerData.currentStage = 1;
@@ -132,9 +147,41 @@ public class PlaySoakTests(ITestOutputHelper output)
         void Act()
         {
             var roll = random.Next(100);
-            if (roll < 12) PressUndo();
+            if (byKeys) PressKeys();
+            else if (roll < 12) PressUndo();
             else if (roll < 20) Wait(random.Next(1, 40));
             else Drag();
+        }
+
+        /// <summary>A few presses of the board's keys, a frame apart or several; the back key only while a block is taken, where it lets go.</summary>
+        void PressKeys()
+        {
+            var cursor = SceneObject.FindFirst<BoardCursor>()!;
+            for (var n = random.Next(2, 8); n > 0; n--)
+            {
+                if (cursor.holding && random.Next(12) == 0)
+                {
+                    Note("escape");
+                    host.PressKey(Key.Escape);
+                }
+                else
+                {
+                    var (key, modifiers, button) = Pick();
+                    Note(button != PadButton.None ? $"pad {button}" : $"key {modifiers} {key}");
+                    if (button != PadButton.None) host.PressPad(button);
+                    else host.PressKey(key, modifiers);
+                }
+                presses++;
+                host.Step(random.Next(3) == 0 ? random.Next(2, 12) : 1);
+            }
+        }
+
+        (Key key, KeyModifiers modifiers, PadButton button) Pick()
+        {
+            var roll = random.Next(keyPresses.Sum(p => p.weight));
+            foreach (var (key, modifiers, button, weight) in keyPresses)
+                if ((roll -= weight) < 0) return (key, modifiers, button);
+            throw new InvalidOperationException("the weights add up to the roll");
         }
 
         /// <summary>A press on a block in play most of the time, else on any cell or beyond the board; a drag of any length and speed.</summary>

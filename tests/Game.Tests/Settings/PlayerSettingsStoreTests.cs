@@ -20,7 +20,7 @@ public class PlayerSettingsStoreTests
         Assert.Equal((false, false, true), (settings.musicMuted, settings.sfxMuted, settings.canVibrate));
         var bytes = File.ReadAllBytes(SavePath(host));
         Assert.NotEqual(0xEF, bytes[0]);
-        Assert.Equal("{\n  \"musicMuted\": false,\n  \"sfxMuted\": false,\n  \"canVibrate\": true,\n"
+        Assert.Equal("{\n  \"musicMuted\": false,\n  \"sfxMuted\": false,\n  \"canVibrate\": true,\n  \"reduceMotion\": false,\n"
             + "  \"shownSwapTip\": false,\n  \"shownFallTip\": false,\n  \"shownUndoTip\": false\n}",
             System.Text.Encoding.UTF8.GetString(bytes).ReplaceLineEndings("\n"));
 
@@ -30,18 +30,19 @@ public class PlayerSettingsStoreTests
     }
 
     [Theory]
-    [InlineData("{\"sfxMuted\": true}", false, true, true)]
-    [InlineData("{\"canVibrate\": false, \"volume\": 3, \"musicMuted\": true}", true, false, false)]
-    [InlineData("{\n  \"musicMuted\": false,\n  \"sfxMuted\": true,\n  \"canVibrate\": false\n}", false, true, false)]
-    [InlineData("{}", false, false, true)]
-    public void A_stored_file_is_read_over_the_defaults(string file, bool music, bool effects, bool vibration)
+    [InlineData("{\"sfxMuted\": true}", false, true, true, false)]
+    [InlineData("{\"canVibrate\": false, \"volume\": 3, \"musicMuted\": true}", true, false, false, false)]
+    [InlineData("{\n  \"musicMuted\": false,\n  \"sfxMuted\": true,\n  \"canVibrate\": false\n}", false, true, false, false)]
+    [InlineData("{}", false, false, true, false)]
+    [InlineData("{\"reduceMotion\": true}", false, false, true, true)]
+    public void A_stored_file_is_read_over_the_defaults(string file, bool music, bool effects, bool vibration, bool lessMotion)
     {
         using var host = Run();
         File.WriteAllText(SavePath(host), file);
 
         var settings = PlayerSettings.instance;
 
-        Assert.Equal((music, effects, vibration), (settings.musicMuted, settings.sfxMuted, settings.canVibrate));
+        Assert.Equal((music, effects, vibration, lessMotion), (settings.musicMuted, settings.sfxMuted, settings.canVibrate, settings.reduceMotion));
         Assert.Equal(file, File.ReadAllText(SavePath(host)));
     }
 

@@ -94,7 +94,7 @@ public sealed partial class scoreManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (LevelSkip.keyEnabled && Input.GetKeyDown(Key.A)) LevelSkip.Skip();
+        if (LevelSkip.keyEnabled && Input.GetKeyDown(LevelSkip.key)) LevelSkip.Skip();
     }
 
     /// <summary>

@@ -49,8 +49,30 @@ public sealed class touchControls : Behaviour
     /// <summary>The routine that animates committed swaps, parked between them.</summary>
     Routine? swapAnimation;
 
+    /// <summary>A drag played in place of the pointer (the board cursor's move), while it is being played.</summary>
+    (bool pressed, bool held, bool released, Vector3 point)? keyDrag;
+
     /// <summary>Whether a committed swap is still animating.</summary>
     public bool isSwapping => swapping;
+
+    /// <summary>
+    /// The board cursor's move: a drag from one cell's centre to its neighbour's, pressed, moved and let
+    /// go through the pointer's own path, so every rule and refusal of a finger's drag holds; true when
+    /// the move was committed.
+    /// </summary>
+    public bool DragOneCell(Vector3 from, Vector3 to)
+    {
+        if (scoreScript == null || scoreScript.calculating || swapping) return false;
+        keyDrag = (true, true, false, from);
+        MouseControls();
+        keyDrag = (false, true, false, to);
+        MouseControls();
+        var committed = swapped;
+        keyDrag = (false, false, true, to);
+        MouseControls();
+        keyDrag = null;
+        return committed;
+    }
 
     protected override void OnFirstFrame()
     {
@@ -84,13 +106,19 @@ public sealed class touchControls : Behaviour
         return p.X >= 0 && p.Y >= 0 && p.X <= Screen.width && p.Y <= Screen.height;
     }
 
-    static Vector3 PointerWorld() => Camera.main?.ScreenToWorldPoint(Input.pointerPosition) ?? Vector3.Zero;
+    Vector3 PointerWorld() => keyDrag?.point ?? Camera.main?.ScreenToWorldPoint(Input.pointerPosition) ?? Vector3.Zero;
+
+    // A press on a button or panel belongs to the interface, not to the board under it; one on the
+    // window's bars beside the picture belongs to nothing.
+    bool PointerPressed() => keyDrag?.pressed ?? (Input.GetPointerDown() && !EventSystem.IsPointerOverUI && PointerOnScreen());
+
+    bool PointerHeld() => keyDrag?.held ?? Input.GetPointer();
+
+    bool PointerReleased() => keyDrag?.released ?? Input.GetPointerUp();
 
     void MouseControls()
     {
-        // A press on a button or panel belongs to the interface, not to the board under it; one on the
-        // window's bars beside the picture belongs to nothing.
-        if (Input.GetPointerDown() && !swapping && !EventSystem.IsPointerOverUI && PointerOnScreen())
+        if (PointerPressed() && !swapping)
         {
             blockTapped = null;
             dirChanged = false;
@@ -108,9 +136,9 @@ public sealed class touchControls : Behaviour
                 restedAtPress = scoreScript!.BoardRests();
             }
         }
-        if (Input.GetPointer() && blockTapped != null && !swapped && currentMoves < maxMoves + 1)
+        if (PointerHeld() && blockTapped != null && !swapped && currentMoves < maxMoves + 1)
             TrackTap();
-        if (Input.GetPointerUp() && !swapped && blockTapped != null)
+        if (PointerReleased() && !swapped && blockTapped != null)
         {
             blockTapped.transform.position = blockTappedOriginalPos;
             if (blockToSwap != null) blockToSwap.transform.position = blockSwapOriginalPos;

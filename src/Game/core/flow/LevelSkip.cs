@@ -8,6 +8,9 @@ using Puzzle;
 /// </summary>
 public static class LevelSkip
 {
+    /// <summary>N for next: the letters A, S, D and W move the board cursor.</summary>
+    public const Key key = Key.N;
+
     public static bool keyEnabled;
 
     [FreshRun]

@@ -48,7 +48,7 @@ public sealed class UnwinnableNotice : Behaviour
     {
         var target = wanted ? 1f : 0f;
         if (shown == target && (!wanted || wayBack == null)) return;
-        var step = Time.deltaTime / fadeSeconds;
+        var step = Time.deltaTime / Motion.Fade(fadeSeconds);
         shown = wanted ? MathF.Min(1, shown + step) : MathF.Max(0, shown - step);
         Apply();
     }

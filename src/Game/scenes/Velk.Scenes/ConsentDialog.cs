@@ -68,6 +68,7 @@ public static class ConsentDialog
         var row = Ui.Box(card, "Agree Row", Ui.Top, new Vector2(0, -840), new Vector2(820, 150));
         var face = Ui.Picture(row, "", Color.clear, takesPointer: true);
         var toggle = row.AddComponent<Toggle>();
+        row.AddComponent<FocusStart>();
         toggle.targetGraphic = face;
         var tickBox = Ui.Box(row, "Tick Box", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(120, 120));
         Ui.Picture(tickBox, "checkbox_fill");

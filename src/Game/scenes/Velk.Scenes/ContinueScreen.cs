@@ -35,7 +35,8 @@ public static class ContinueScreen
         panel.timerImage = Ui.Picture(Ui.Fill(track, "Fill"), "bar_fill", Ui.Coral);
         panel.timerImage.type = ImageType.Filled;
 
-        var cont = Ui.TextButton(plate, "Continue Button", "Continue", Ui.Top, new Vector2(-120, -272), new Vector2(440, 130), Ui.Mint).WithFeedback();
+        // Above the sheet's own buttons, so it takes the focus first while the offer runs.
+        var cont = Ui.TextButton(plate, "Continue Button", "Continue", Ui.Top, new Vector2(-120, -272), new Vector2(440, 130), Ui.Mint).WithFeedback().FocusedFirst();
         cont.gameObject.AddComponent<V4VCButtonState>();
         cont.onClick.AddListener(cont.gameObject.AddComponent<ContinueButton>().Continue);
         Ui.Child(cont.gameObject, "Caption").GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40, 0);

@@ -38,7 +38,7 @@ public static class LevelEndScreens
         stars.AddComponent<DisplayLevelStars>().starSprites = [Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
 
         var next = card.AddComponent<PlayNextLevel>();
-        var nextButton = Ui.TextButton(card, "Next Level Button", "Next Level", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Mint, next.Play).WithFeedback();
+        var nextButton = Ui.TextButton(card, "Next Level Button", "Next Level", Ui.Bottom, new Vector2(0, 230), new Vector2(600, 170), Ui.Mint, next.Play).WithFeedback().FocusedFirst();
         Ui.Child(nextButton.gameObject, "Caption").AddComponent<NextLevelCaption>();
         MenuButton(card);
     }
@@ -57,7 +57,7 @@ public static class LevelEndScreens
         outOfMoves.onOpened.AddListener(banner.ShowBannerAd);
         new SceneObject("Level Failed Relay").AddComponent<OnLevelFailed>().onLevelFailed.AddListener(outOfMoves.LevelLost);
 
-        var undoButton = Ui.TextButton(card, "Undo Last Move Button", "Undo last move", Ui.Bottom, new Vector2(-215, 210), new Vector2(410, 150), Ui.Gold, outOfMoves.UndoLastMove).WithFeedback();
+        var undoButton = Ui.TextButton(card, "Undo Last Move Button", "Undo last move", Ui.Bottom, new Vector2(-215, 210), new Vector2(410, 150), Ui.Gold, outOfMoves.UndoLastMove).WithFeedback().FocusedFirst();
         Ui.Child(undoButton.gameObject, "Caption").GetComponent<Label>()!.fontSize = 50;
         outOfMoves.undo = undoButton.gameObject.AddComponent<UndoMove>();
         var retry = card.AddComponent<LevelFailed>();

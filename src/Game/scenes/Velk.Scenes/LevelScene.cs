@@ -47,7 +47,8 @@ public static class LevelScene
         var tutorial = new SceneObject("Tutorial");
         tutorial.AddComponent<SpawnFirstLevelTutorialAnimation>().tutorialAnimation = TutorialTemplate();
 
-        outlook.notice = Hud(board.GetComponent<levelBuilder>()!);
+        var hud = Hud(board.GetComponent<levelBuilder>()!, out outlook.notice);
+        Cursor(hud, board);
         AudioPlayers.Build();
         AdServices.Build();
         LevelEndScreens.Build(Ui.Layer("Level End", 5));
@@ -86,7 +87,7 @@ public static class LevelScene
     /// The level's screen layer: level and moves at the top, the stars, the buttons, the tutorial's words, a
     /// message for a broken level, and the notice for a board that can no longer be cleared.
     /// </summary>
-    static UnwinnableNotice Hud(levelBuilder builder)
+    static SceneObject Hud(levelBuilder builder, out UnwinnableNotice notice)
     {
         var hud = Ui.Layer("Level HUD", 0);
 
@@ -106,7 +107,7 @@ public static class LevelScene
         // Starts the level over at any time, as the retry of a lost level does.
         var restart = Ui.IconButton(hud, "Restart Button", "icon_retry", Ui.TopLeft, new Vector2(215, -305), 140, Ui.Sky);
         restart.onClick.AddListener(restart.gameObject.AddComponent<LevelFailed>().Reload);
-        restart.WithFeedback();
+        restart.WithFeedback().WithShortcut("R", [Key.R]);
         SettingsPanel.Build(hud, Ui.TopRight, new Vector2(-50, -305), 140);
 
         // Drawn under the undo button: the glow with which the notice of a lost board points at it.
@@ -114,7 +115,7 @@ public static class LevelScene
         var undo = Ui.IconButton(hud, "Undo Button", "icon_undo", Ui.BottomLeft, new Vector2(90, Ui.BannerStrip + 22), 170, Ui.Gold);
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
-        undo.WithFeedback();
+        undo.WithFeedback().WithShortcut("Z", [Key.Z, Key.Backspace], "X", PadButton.X);
         HintButton(hud);
 
         // In the gap between the board and the undo and hint buttons, so a tip covers no block.
@@ -124,7 +125,32 @@ public static class LevelScene
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
         message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;
-        return Notice(hud, undoGlow);
+        notice = Notice(hud, undoGlow);
+        return hud;
+    }
+
+    /// <summary>
+    /// The board's place on the level's screen, which takes the keyboard's and the pad's focus first, and
+    /// the cursor that plays the board from there.
+    /// </summary>
+    static void Cursor(SceneObject hud, SceneObject board)
+    {
+        var size = new Vector2(BoardShape.Columns, BoardShape.Rows) * BoardShape.CellSize * NightSky.PixelsPerUnit;
+        var centre = (BoardGeometry.Centre - new Vector3(CameraPosition.X, CameraPosition.Y, 0)) * NightSky.PixelsPerUnit;
+        var area = Ui.Box(hud, "Board Area", Ui.Centre, new Vector2(centre.X, centre.Y), size);
+        area.AddComponent<FocusArea>();
+        area.AddComponent<FocusStart>();
+        var cursor = area.AddComponent<BoardCursor>();
+        cursor.touch = board.GetComponent<touchControls>();
+        cursor.score = board.GetComponent<scoreManager>();
+        cursor.manager = board.GetComponent<levelManager>();
+        cursor.restingLook = Resources.LoadSprite("Sprites/cursor", 128 / (BoardShape.CellSize * 1.12f));
+        cursor.holdingLook = Resources.LoadSprite("Sprites/cursor_held", 128 / (BoardShape.CellSize * 1.12f));
+        cursor.holdingColor = Ui.Gold;
+        var frame = new SceneObject("Board Cursor").AddComponent<SpriteRenderer>();
+        frame.sortingOrder = 15;
+        frame.enabled = false;
+        cursor.frame = frame;
     }
 
     /// <summary>
@@ -148,7 +174,7 @@ public static class LevelScene
         var button = Ui.TextButton(hud, "Hint Button", "", Ui.BottomRight, new Vector2(-70, Ui.BannerStrip + 32), new Vector2(460, 150), Ui.Mint);
         var hint = button.gameObject.AddComponent<ShowHint>();
         button.onClick.AddListener(hint.UseHint);
-        button.WithFeedback();
+        button.WithFeedback().WithShortcut("H", [Key.H], "Y", PadButton.Y);
         var caption = button.gameObject.transform.GetChild(0).gameObject;
         caption.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40, 0);
         caption.GetComponent<Label>()!.fontSize = 60;

@@ -7,7 +7,8 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The menu's level panel: the chosen stage's twenty levels in its colour, open ones with their stars,
-/// locked ones with a lock that answer a press with the level to win first, and a way back to the stages. It slides in from the right when a stage is
+/// locked ones with a lock that answer a press with the level to win first, and a way back to the stages; the
+/// keys walk the levels as a grid, from the next level to play. It slides in from the right when a stage is
 /// chosen; the back button and the back key send it away again.
 /// </summary>
 public static class LevelSelectScreen
@@ -32,16 +33,32 @@ public static class LevelSelectScreen
         var grid = Ui.Box(root, "Levels", Ui.Top, new Vector2(0, -280), new Vector2(columnStep * columns, rowStep * 5));
         var starSprites = new List<Sprite?> { Ui.Sprite("stars_0"), Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3") };
         var lockedFaces = new List<LockedLevel>();
+        var cells = new List<LevelButton>();
         for (var level = 1; level <= LevelCatalogue.LevelsPerStage; level++)
         {
             var column = (level - 1) % columns;
             var row = (level - 1) / columns;
             lockedFaces.Add(Cell(grid, level, new Vector2(columnStep * (column + 0.5f), -rowStep * row), starSprites));
+            cells.Add(lockedFaces[^1].GetComponentInParent<LevelButton>()!);
         }
+        closable.onOpen.AddListener(() => { if (NextToPlay(cells) is { } face) Focus.Request(face); });
         // Built after the levels so that it draws over them.
         var notice = LockedNotice(grid);
         foreach (var face in lockedFaces) face.notice = notice;
         return screen;
+    }
+
+    /// <summary>The face the focus takes as the panel opens: the first open level not yet won, else the last open one.</summary>
+    static SceneObject? NextToPlay(List<LevelButton> cells)
+    {
+        SceneObject? lastOpen = null;
+        foreach (var cell in cells)
+        {
+            if (cell.unlockedButton is not { activeSelf: true } face) continue;
+            if (!PlayerData.instance.GetLevelScore(PlayerData.currentStage, cell.level).levelCompleted) return face;
+            lastOpen = face;
+        }
+        return lastOpen;
     }
 
     /// <summary>The note a pressed locked level shows under its face, kept within the grid's sides.</summary>

@@ -28,6 +28,8 @@ public static class MenuScene
         levelPanel.onOpen.AddListener(levels.LerpOnscreen);
         levelPanel.onClose.AddListener(levels.LerpOffscreenRight);
         levelPanel.onClose.AddListener(stages.LerpOnscreen);
+        // Back from a stage's levels, the keys go on from that stage's card.
+        levelPanel.onClose.AddListener(() => { if (StageSelectScreen.Card(stages, PlayerData.currentStage) is { } card) Focus.Request(card); });
         new SceneObject("Requested Stage").AddComponent<OpenRequestedStage>().levelPanel = levelPanel;
         // Both on the stage screen, so they slide away with it and never lie over the level panel's title.
         SettingsPanel.Build(stages.gameObject, Ui.TopRight, new Vector2(-50, -55), 150);

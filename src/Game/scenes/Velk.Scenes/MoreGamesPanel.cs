@@ -55,7 +55,7 @@ public static class MoreGamesPanel
         var row = Ui.Box(card, game.displayName, Ui.Top, new Vector2(0, y), new Vector2(880, entryHeight));
         var opener = row.AddComponent<OpenStorePage>();
         opener.game = game;
-        Ui.MakeButton(row, "button", Color.white, sliced: true, opener.OpenPage).WithFeedback();
+        Ui.MakeButton(row, "button", Color.white, sliced: true, opener.OpenPage).WithFeedback().FocusedFirst();
         var icon = Ui.Box(row, "Icon", new Vector2(0, 0.5f), new Vector2(18, 4), new Vector2(118, 118));
         icon.AddComponent<Image>().sprite = game.icon;
         Ui.Label(row, "Name", game.displayName, 50, new Vector2(0, 0.5f), new Vector2(160, 26), new Vector2(700, 64), Ui.DarkInk, TextAlign.MiddleLeft);

@@ -9,6 +9,9 @@ public static class NightSky
     /// <summary>150 screen pixels per world unit: the 1080 by 1920 screen shows 7.2 by 12.8 units.</summary>
     public const float CameraSize = 6.4f;
 
+    /// <summary>Design pixels per world unit.</summary>
+    public const float PixelsPerUnit = 1920 / (2 * CameraSize);
+
     public static void Add(Vector3 cameraPosition)
     {
         var camera = new SceneObject("Main Camera") { tag = "MainCamera" };

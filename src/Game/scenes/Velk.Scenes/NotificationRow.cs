@@ -59,7 +59,7 @@ public static class NotificationRow
         var card = Ui.Box(shade, "Card", Ui.Centre, Vector2.Zero, new Vector2(820, 460));
         Ui.Picture(card, "panel", sliced: true, takesPointer: true);
         Ui.Label(card, "Question", "Allow notifications, to hear of free hints?", 56, Ui.Top, new Vector2(0, -60), new Vector2(720, 200), Ui.DarkInk);
-        var allow = Ui.TextButton(card, "Allow Button", "Allow", Ui.Bottom, new Vector2(0, 60), new Vector2(420, 140), Ui.Mint).WithFeedback();
+        var allow = Ui.TextButton(card, "Allow Button", "Allow", Ui.Bottom, new Vector2(0, 60), new Vector2(420, 140), Ui.Mint).WithFeedback().FocusedFirst();
         allow.onClick.AddListener(allow.gameObject.AddComponent<DisplayNotificationPermission>().Dsiplay);
         allow.onClick.AddListener(allow.gameObject.AddComponent<InitializeFirebaseMessaging>().InitMessaging);
         allow.onClick.AddListener(() => shade.SetActive(false));

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Velk.Scenes;
 
-/// <summary>Registers the game's scenes and templates with the engine.</summary>
+/// <summary>Registers the game's scenes and templates with the engine, and the look of its focus ring.</summary>
 public static class SceneCatalog
 {
     static (string Name, Action Build)[] Scenes() =>
@@ -20,5 +20,7 @@ public static class SceneCatalog
         foreach (var (name, build) in Scenes()) SceneManager.Add(name, build);
         Resources.AddTemplate(AdSupportNotice.Template());
         Resources.AddTemplate(ConsentDialog.Template());
+        Focus.ringSprite = Resources.LoadSprite("Sprites/focus_ring");
+        Focus.ringColor = Ui.Gold;
     }
 }

@@ -8,12 +8,15 @@ namespace Velk.Scenes;
 /// The settings panel over a screen: a gear button on the screen's layer opens it; its window rises from
 /// the bottom edge as the other panels do, with the notification row under it, over a shade that fades in
 /// and keeps the pointer from whatever lies beneath. It holds the music, sound-effects and vibration
-/// switches, each saying "On" or "Off" under its caption, the privacy row and a close button.
+/// switches, each saying "On" or "Off" under its caption, the "Reduce motion" row, the privacy row and a
+/// close button.
 /// </summary>
 public static class SettingsPanel
 {
     const float SwitchSize = 230;
     const float SwitchSpacing = 280;
+    /// <summary>How much taller the window is for the "Reduce motion" row, which stands on the privacy row.</summary>
+    const float MotionRowHeight = 150;
 
     // Tints are multiplied by the button's state colour, so the on face shows the normal colour squared.
     static readonly Color switchOn = new(1f, 0.92f, 0.6f);
@@ -28,7 +31,7 @@ public static class SettingsPanel
         var sheet = Ui.SlidingPanel(panel, "Settings Sheet", PanelTransition.StartPosition.Downwards).gameObject.AddComponent<SlidingSheet>();
         sheet.shade = shade;
 
-        var window = Ui.Box(sheet.gameObject, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 720 + SettingsPrivacyRow.Height));
+        var window = Ui.Box(sheet.gameObject, "Settings Window", Ui.Centre, new Vector2(0, 60), new Vector2(900, 720 + SettingsPrivacyRow.Height + MotionRowHeight));
         Ui.Picture(window, "panel", sliced: true, takesPointer: true);
         Ui.Label(window, "Title", "Settings", 96, Ui.Top, new Vector2(0, -70), new Vector2(700, 120), Ui.DarkInk);
 
@@ -43,17 +46,19 @@ public static class SettingsPanel
             sheet.Close();
         });
 
-        var music = Switch(window, "Music", "icon_music", -SwitchSpacing);
+        var music = Switch(window, "Music", "icon_music", -SwitchSpacing).FocusedFirst();
         music.onClick.AddListener(Bind<Settings_MusicToggle>(music, window, -SwitchSpacing).ToggleMute);
         var effects = Switch(window, "Sound", "icon_sfx", 0);
         effects.onClick.AddListener(Bind<Settings_SFXToggle>(effects, window, 0).ToggleMute);
         var vibration = Switch(window, "Vibration", "icon_vibration", SwitchSpacing);
         vibration.onClick.AddListener(Bind<Settings_VibrationToggle>(vibration, window, SwitchSpacing).Toggle);
+        MotionRow(window);
         SettingsPrivacyRow.Build(window);
         NotificationRow.Build(sheet.gameObject, window);
 
         var gear = Ui.IconButton(layer, "Settings Button", "icon_gear", anchor, gearPosition, gearSize, Color.FromBytes(170, 220, 255));
         var opened = gear.gameObject.AddComponent<Settings_PanelOpened>();
+        gear.gameObject.AddComponent<KeyShortcut>().padButton = PadButton.Start;
         gear.onClick.AddListener(closable.Open);
         closable.onOpen.AddListener(() =>
         {
@@ -63,8 +68,26 @@ public static class SettingsPanel
         return gear;
     }
 
-    /// <summary>Raised by half the privacy row, so the switches stay between the title and that row.</summary>
-    const float SwitchY = -10 + SettingsPrivacyRow.Height / 2;
+    /// <summary>Raised by half the rows under them, so the switches stay between the title and those rows.</summary>
+    const float SwitchY = -10 + (SettingsPrivacyRow.Height + MotionRowHeight) / 2;
+
+    /// <summary>The "Reduce motion" switch: a wide row with its caption, and "On" or "Off" at its end.</summary>
+    static void MotionRow(SceneObject window)
+    {
+        var size = new Vector2(760, 120);
+        var row = Ui.TextButton(window, "Motion Switch", "Reduce motion", Ui.Bottom, new Vector2(0, SettingsPrivacyRow.Height + 10), size, switchOn).WithFeedback();
+        row.normalColor = switchOn;
+        row.disabledColor = switchOff;
+        var caption = Ui.Child(row.gameObject, "Caption").GetComponent<Label>()!;
+        caption.alignment = TextAlign.MiddleLeft;
+        caption.fontSize = 54;
+        caption.rectTransform.sizeDelta = new Vector2(-100, 0);
+        var state = Ui.Label(row.gameObject, "Motion State", "", 48, new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(160, 70), align: TextAlign.MiddleRight);
+        var toggle = row.gameObject.AddComponent<Settings_MotionToggle>();
+        toggle.stateLabel = state;
+        row.onClick.AddListener(toggle.Toggle);
+        toggle.SetButtonColor();
+    }
 
     /// <summary>A round button for a switch, with its caption beneath, in the window's row of switches.</summary>
     static Button Switch(SceneObject window, string caption, string icon, float x)

@@ -33,6 +33,10 @@ public static class StageSelectScreen
         return screen;
     }
 
+    /// <summary>The card of a stage on the screen, which the focus returns to when that stage's levels are sent away.</summary>
+    public static SceneObject? Card(PanelTransition screen, int stage) =>
+        screen.gameObject.GetComponentsInChildren<StageToLevelTransition>(includeInactive: true).FirstOrDefault(t => t.stageValue == stage)?.gameObject;
+
     /// <summary>The star progress bar with the count of stars over it.</summary>
     static void StarProgress(SceneObject root)
     {
@@ -93,6 +97,8 @@ public static class StageSelectScreen
         {
             var dot = Ui.Box(dots, $"Dot {page + 1}", new Vector2(page == 0 ? 0 : 1, 0.5f), Vector2.Zero, new Vector2(52, 52));
             var toggle = dot.AddComponent<Toggle>();
+            // The arrows under the pages and the keys turn them; the dots are left to the pointer.
+            toggle.navigable = false;
             toggle.targetGraphic = Ui.Picture(dot, "button_round", Ui.Ink.WithAlpha(0.35f), takesPointer: true);
             toggle.graphic = Ui.Picture(Ui.Fill(dot, "Mark"), "button_round", Ui.Gold);
         }
@@ -105,6 +111,8 @@ public static class StageSelectScreen
     static void StageCard(SceneObject page, int stage, Vector2 position, Action<int> stageChosen)
     {
         var card = Ui.Box(page, $"Stage {stage}", Ui.Centre, position, new Vector2(900, 152));
+        // The first card of the page in view takes the focus.
+        card.AddComponent<FocusStart>();
         var transition = card.AddComponent<StageToLevelTransition>();
         transition.stageValue = stage;
         Ui.MakeButton(card, "stage_button", Color.white, sliced: true, () =>

@@ -45,14 +45,14 @@ public sealed class TutorialTips : Behaviour
         var age = Time.time - shownSince;
         var done = board.LevelEnded || (untilFirstMove ? SceneObject.FindFirst<touchControls>() is { currentMoves: > 0 } : age > shownFor);
         if (done && leavingSince < 0) leavingSince = Time.time;
-        var leaving = leavingSince < 0 ? 1 : 1 - (Time.time - leavingSince) / fadeTime;
+        var leaving = leavingSince < 0 ? 1 : 1 - (Time.time - leavingSince) / Motion.Fade(fadeTime);
         if (leaving <= 0)
         {
             showing = null;
             note?.Apply(0);
             return;
         }
-        note?.Apply(MathF.Min(1, age / fadeTime) * leaving);
+        note?.Apply(MathF.Min(1, age / Motion.Fade(fadeTime)) * leaving);
     }
 
     /// <summary>Shows a tip not told before and keeps that it was told; false when it was told already.</summary>

@@ -135,6 +135,36 @@ public static class Ui
         return button;
     }
 
+    /// <summary>
+    /// Gives a button its keys and pad button, which press it as a tap would while nothing covers it, and a
+    /// cap at its top left corner that names them while the keyboard or the pad is in use.
+    /// </summary>
+    public static Button WithShortcut(this Button button, string keyText, Key[] keys, string padText = "", PadButton pad = PadButton.None)
+    {
+        var shortcut = button.gameObject.AddComponent<KeyShortcut>();
+        shortcut.keys = keys;
+        shortcut.padButton = pad;
+        // On the face's rim at its top left, whether the face is round or a rounded bar.
+        var face = button.GetComponent<RectTransform>()!.sizeDelta;
+        var inset = MathF.Min(face.X, face.Y) * 0.15f;
+        var cap = Box(button.gameObject, "Key Cap", TopLeft, new Vector2(inset, -inset), new Vector2(76, 76), Centre);
+        Picture(cap, "button_round", DarkInk);
+        var names = button.gameObject.AddComponent<KeyCap>();
+        names.cap = cap;
+        names.caption = Text(Fill(cap, "Key"), "", 40, Ink);
+        names.keyText = keyText;
+        names.padText = padText;
+        cap.SetActive(false);
+        return button;
+    }
+
+    /// <summary>Makes a button the one that takes the focus when its screen opens.</summary>
+    public static Button FocusedFirst(this Button button)
+    {
+        button.gameObject.AddComponent<FocusStart>();
+        return button;
+    }
+
     /// <summary>A screen-filling panel that slides in from and out to the screen's edges.</summary>
     public static PanelTransition SlidingPanel(SceneObject parent, string name, PanelTransition.StartPosition start)
     {

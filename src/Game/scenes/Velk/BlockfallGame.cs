@@ -16,7 +16,7 @@ public sealed class BlockfallGame : IGame
 
     public string FirstScene => "loading";
 
-    /// <summary>Whether the developers' keys answer in this run (A skips a level).</summary>
+    /// <summary>Whether the developers' keys answer in this run (N skips a level).</summary>
     public bool DeveloperKeys { get; init; }
 
     public void Install()

@@ -3,7 +3,7 @@ using Engine;
 namespace Velk.Settings;
 
 /// <summary>
-/// The player's three switches and which rules the game has taught in words, kept in "Player.Settings"
+/// The player's switches and which rules the game has taught in words, kept in "Player.Settings"
 /// in the data folder. Read from the file once per run; after that this object is the truth, and
 /// whoever changes a field saves it at once.
 /// </summary>
@@ -14,6 +14,8 @@ public sealed class PlayerSettings
     public bool musicMuted;
     public bool sfxMuted;
     public bool canVibrate = true;
+    /// <summary>Less motion on the screen: no shake, no tilts, small bursts, short fades. Files from before it read as off.</summary>
+    public bool reduceMotion;
     /// <summary>Whether the player has been told each rule in words (the game tells each once).</summary>
     public bool shownSwapTip;
     public bool shownFallTip;
@@ -67,6 +69,7 @@ public sealed class PlayerSettings
         musicMuted = read.musicMuted;
         sfxMuted = read.sfxMuted;
         canVibrate = read.canVibrate;
+        reduceMotion = read.reduceMotion;
         shownSwapTip = read.shownSwapTip;
         shownFallTip = read.shownFallTip;
         shownUndoTip = read.shownUndoTip;

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Velk;
 
-/// <summary>Turns its object to a random angle about the chosen axes each time it is enabled.</summary>
+/// <summary>Turns its object to a random angle about the chosen axes each time it is enabled (not while motion is reduced).</summary>
 public sealed class RandomRotationOnEnable : Behaviour
 {
     public bool rotateLocally;
@@ -14,6 +14,8 @@ public sealed class RandomRotationOnEnable : Behaviour
 
     public void Rotate()
     {
+        // Upright while motion is reduced.
+        if (Motion.reduced) return;
         var angles = rotateLocally ? transform.localEulerAngles : transform.eulerAngles;
         if (randomX) angles.X = RandomAngle();
         if (randomY) angles.Y = RandomAngle();

@@ -10,7 +10,7 @@ namespace Velk;
 [RequiresSibling(typeof(Image))]
 public sealed class ShadeFade : Behaviour
 {
-    /// <summary>Seconds from clear to fully dimmed.</summary>
+    /// <summary>Seconds from clear to fully dimmed (shorter while motion is reduced).</summary>
     public float time = 0.3f;
     Image? image;
     float shownAlpha;
@@ -46,7 +46,7 @@ public sealed class ShadeFade : Behaviour
     {
         var target = shown ? 1f : 0f;
         if (share == target) return;
-        var step = Time.deltaTime / time;
+        var step = Time.deltaTime / Motion.Fade(time);
         share = shown ? MathF.Min(1, share + step) : MathF.Max(0, share - step);
         Apply();
     }
