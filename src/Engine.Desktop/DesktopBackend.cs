@@ -80,6 +80,7 @@ public sealed class DesktopBackend : IDisposable
         }
         if (options.WindowClass is { } windowClass) X11Window.SetClass(display!, options.Title.ToLowerInvariant(), windowClass);
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEdges.Install();
         Raylib.SetWindowMinSize(options.Width / 4, options.Height / 4);
         return new DesktopBackend(options, Monitors(X11Window.WorkArea(display!)));
     }
@@ -168,10 +169,10 @@ public sealed class DesktopBackend : IDisposable
 
     /// <summary>
     /// The input of the coming frame, from the poll made when the last frame was shown. The window library
-    /// keeps no queue of mouse buttons: a press and its release that arrive within one poll (a synthetic
-    /// click) leave no trace, while keys come from its key queue and are never lost. F11 is the window's
-    /// own key: it is reported as a full-screen request, not as a key of the game. The arrows and Tab
-    /// repeat while held. The first gamepad connected comes with them.
+    /// keeps no queue of mouse buttons, so a press and its release that arrive within one poll (a quick
+    /// click, a touchpad's tap) come from the edges its button callback saw; keys come from its key queue.
+    /// Neither is ever lost. F11 is the window's own key: it is reported as a full-screen request, not as
+    /// a key of the game. The arrows and Tab repeat while held. The first gamepad connected comes with them.
     /// </summary>
     public InputSnapshot ReadInput()
     {
@@ -189,11 +190,12 @@ public sealed class DesktopBackend : IDisposable
         }
         keysPressed.Remove(Key.None);
 
+        var (pressed, released) = MouseButtonEdges.Take();
         latch.Add(new WindowPoll(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            pressed || Raylib.IsMouseButtonPressed(MouseButton.Left),
+            released || Raylib.IsMouseButtonReleased(MouseButton.Left),
             keysPressed,
             keysHeld,
             Raylib.IsWindowFocused(),

@@ -74,7 +74,7 @@ internal sealed class DrawListPainter(TextureCache textures, TextPainter text) :
                 // Text may overhang its rectangle a little (tall glyphs, long lines): it is culled by a rectangle twice as large.
                 var box = view.ToWindow(item.rect);
                 if (item.text != null && Shown(new Vector4(box.X - box.Z / 2, box.Y - box.W / 2, box.Z * 2, box.W * 2)))
-                    text.Draw(item.text, box, item.fontSize * view.Scale, item.align, RaylibColor.From(item.color));
+                    text.Draw(item.text, box, item.fontSize * view.Scale, item.align, RaylibColor.From(item.color), item.wrap);
                 break;
             case DrawKind.ClipPush: Scissor(clips.Push(view.ToWindow(item.rect))); break;
             // The picture's own clip is never popped by a layer that pops once too often.

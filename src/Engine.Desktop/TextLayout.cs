@@ -11,6 +11,29 @@ public static class TextLayout
     /// <summary>Height of a block of lines: the first line's size, then one line step per further line.</summary>
     public static float BlockHeight(int lines, float fontSize) => fontSize + (lines - 1) * fontSize * LineSpacing;
 
+    /// <summary>Measures the width of a piece of text as it is drawn.</summary>
+    public delegate float Measure(ReadOnlySpan<char> text);
+
+    /// <summary>
+    /// The length of the first line of the text when it breaks at spaces to fit the width: as many whole
+    /// words as fit, at least one (a word wider than the width stands alone). The space the line breaks at
+    /// belongs to neither line; the caller skips the spaces after the length returned.
+    /// </summary>
+    public static int FirstLine(ReadOnlySpan<char> text, float width, Measure measure)
+    {
+        if (measure(text) <= width) return text.Length;
+        var fits = -1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] != ' ' || i == 0 || text[i - 1] == ' ') continue;
+            if (measure(text[..i]) > width) break;
+            fits = i;
+        }
+        if (fits > 0) return fits;
+        var firstSpace = text.IndexOf(' ');
+        return firstSpace > 0 ? firstSpace : text.Length;
+    }
+
     /// <summary>The top left corner of a line of the given width in a block of the given height.</summary>
     public static Vector2 LineOrigin(Vector4 rect, TextAlign align, float lineWidth, float blockHeight, int lineIndex, float fontSize)
     {

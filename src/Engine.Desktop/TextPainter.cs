@@ -26,7 +26,16 @@ internal sealed unsafe class TextPainter : IDisposable
     bool missing;
     byte[] utf8 = new byte[256];
 
-    TextPainter(string fontPath) => this.fontPath = fontPath;
+    // The font and size that wrapping measures with, read by one delegate made once, so a wrapped label makes no garbage.
+    Font measuredFont;
+    float measuredSize;
+    readonly TextLayout.Measure measure;
+
+    TextPainter(string fontPath)
+    {
+        this.fontPath = fontPath;
+        measure = piece => Width(measuredFont, piece, measuredSize);
+    }
 
     /// <summary>A painter for the font file (relative to the resources folder); it is read when text is first shown.</summary>
     internal static TextPainter Load(string fontPath) => new(fontPath);
@@ -70,28 +79,44 @@ internal sealed unsafe class TextPainter : IDisposable
         return [.. list];
     }
 
-    internal void Draw(string text, Vector4 rect, float fontSize, TextAlign align, Raylib_cs.Color color)
+    internal void Draw(string text, Vector4 rect, float fontSize, TextAlign align, Raylib_cs.Color color, bool wrap = false)
     {
         if (text.Length == 0 || fontSize <= 0) return;
-        var lines = 1;
-        foreach (var c in text)
-            if (c == '\n') lines++;
         var font = FontFor(fontSize);
-        var blockHeight = TextLayout.BlockHeight(lines, fontSize);
+        (measuredFont, measuredSize) = (font, fontSize);
+        var lines = Lay(text, rect, fontSize, align, color, font, wrap, 0, draw: false);
+        Lay(text, rect, fontSize, align, color, font, wrap, TextLayout.BlockHeight(lines, fontSize), draw: true);
+    }
+
+    /// <summary>Goes through the text's lines (its own, and with wrap the breaks that keep each inside the width), drawing them when asked; the number of lines.</summary>
+    int Lay(string text, Vector4 rect, float fontSize, TextAlign align, Raylib_cs.Color color, Font font, bool wrap, float blockHeight, bool draw)
+    {
+        var index = 0;
         var rest = text.AsSpan();
-        for (var index = 0; index < lines; index++)
+        while (true)
         {
             var end = rest.IndexOf('\n');
             var line = end < 0 ? rest : rest[..end];
-            rest = end < 0 ? [] : rest[(end + 1)..];
-            if (line.IsEmpty) continue;
-            fixed (byte* bytes = Encode(line))
+            do
             {
-                var width = Raylib.MeasureTextEx(font, (sbyte*)bytes, fontSize, 0f).X;
-                var origin = TextLayout.LineOrigin(rect, align, width, blockHeight, index, fontSize);
-                Raylib.DrawTextEx(font, (sbyte*)bytes, origin, fontSize, 0f, color);
-            }
+                var length = wrap && !line.IsEmpty ? TextLayout.FirstLine(line, rect.Z, measure) : line.Length;
+                if (draw && length > 0)
+                {
+                    var piece = line[..length];
+                    var origin = TextLayout.LineOrigin(rect, align, Width(font, piece, fontSize), blockHeight, index, fontSize);
+                    fixed (byte* bytes = Encode(piece)) Raylib.DrawTextEx(font, (sbyte*)bytes, origin, fontSize, 0f, color);
+                }
+                index++;
+                line = line[length..].TrimStart(' ');
+            } while (!line.IsEmpty);
+            if (end < 0) return index;
+            rest = rest[(end + 1)..];
         }
+    }
+
+    float Width(Font font, ReadOnlySpan<char> piece, float fontSize)
+    {
+        fixed (byte* bytes = Encode(piece)) return Raylib.MeasureTextEx(font, (sbyte*)bytes, fontSize, 0f).X;
     }
 
     /// <summary>The line as zero-terminated UTF-8 in the reused buffer.</summary>

@@ -183,6 +183,16 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>A press and its release within one frame, as a quick click or a touchpad's tap arrives: one frame.</summary>
+    public void Click(Vector2 screen)
+    {
+        pointer = screen;
+        held = false;
+        next.pointerPressed = true;
+        next.pointerReleased = true;
+        Step();
+    }
+
     /// <summary>Presses a key, with modifiers held, in the next frame; it is let go in the frame after.</summary>
     public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {

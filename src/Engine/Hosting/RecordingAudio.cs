@@ -8,8 +8,12 @@ public sealed class RecordingAudio : IAudioOutput
 {
     readonly Dictionary<AudioSource, double> playingUntil = [];
     readonly List<SoundRecord> heard = [];
+    readonly List<SoundRecord> levels = [];
 
     public IReadOnlyList<SoundRecord> Heard => heard;
+
+    /// <summary>Every change of a playing source's audible level, with the level it took.</summary>
+    public IReadOnlyList<SoundRecord> Levels => levels;
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
@@ -25,7 +29,10 @@ public sealed class RecordingAudio : IAudioOutput
 
     public void Stop(AudioSource source) => playingUntil.Remove(source);
 
-    public void VolumeChanged(AudioSource source) { }
+    public void VolumeChanged(AudioSource source)
+    {
+        if (IsPlaying(source)) levels.Add(new SoundRecord(Time.frameCount, source.clip?.name ?? "", source.name, source.audibleVolume, source.loop));
+    }
 
     public bool IsPlaying(AudioSource source) =>
         playingUntil.TryGetValue(source, out var until) && until > Time.realtimeSinceStartupAsDouble;

@@ -65,6 +65,9 @@ public static class Input
     /// <summary>The key went down in this frame, whatever modifiers were held with it.</summary>
     public static bool GetKeyDown(Key key) => cover == null && now.keysPressed.Contains(key);
 
+    /// <summary>A key pressed in this frame, as the owner of the cover reads it: under its own cover the keys are its.</summary>
+    public static bool GetKeyDown(Key key, object coverOwner) => (cover == null || cover == coverOwner) && now.keysPressed.Contains(key);
+
     public static bool GetKey(Key key) => cover == null && now.keysHeld.Contains(key);
 
     /// <summary>The modifier keys held now.</summary>

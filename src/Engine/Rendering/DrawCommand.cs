@@ -39,6 +39,8 @@ public struct DrawCommand
     public string? text;
     public float fontSize;
     public TextAlign align;
+    /// <summary>For text: lines wider than the rectangle break at their spaces.</summary>
+    public bool wrap;
     /// <summary>The object that asked for the item, so tests can tell who drew what.</summary>
     public SceneObject? source;
 

@@ -10,6 +10,8 @@ public sealed class Label : Graphic
     /// <summary>In canvas units; scaled with the canvas and the widget's vertical scale.</summary>
     public float fontSize = 36;
     public TextAlign alignment = TextAlign.MiddleCenter;
+    /// <summary>Breaks a line that is wider than the rectangle at its spaces, so it stays inside.</summary>
+    public bool wrap;
 
     internal override void Draw(DrawList list, in WidgetFrame frame)
     {
@@ -22,6 +24,7 @@ public sealed class Label : Graphic
             text = text,
             fontSize = fontSize * MathF.Abs(frame.scale.Y),
             align = alignment,
+            wrap = wrap,
             color = tint,
             source = gameObject,
         });

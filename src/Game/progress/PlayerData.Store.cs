@@ -180,10 +180,10 @@ public partial class PlayerData
         SaveToDisk(true);
     }
 
-    /// <summary>Starts the daily offer's wait: it is available again a day from now.</summary>
+    /// <summary>Starts the daily offer's wait: it is available again a day from now, on the clock its header counts down by.</summary>
     public void SetNewTimer()
     {
-        dailyRewardTimer = DateTime.UtcNow + DAY_TIME_SPAN;
+        dailyRewardTimer = WallClock.UtcNow + DAY_TIME_SPAN;
         SaveToDisk(true);
         GameEvents.OnDailyOfferTimerStarted?.Invoke();
     }

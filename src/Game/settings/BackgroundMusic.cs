@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Velk.Settings;
 
@@ -44,9 +45,35 @@ public sealed class BackgroundMusic : Behaviour
         if (audioSource != null) audioSource.mute = muted;
     }
 
-    /// <summary>Sets the track's volume, from 0 to 1.</summary>
+    Routine? dip;
+    /// <summary>The volume a dip under way returns to.</summary>
+    float restoreTo;
+
+    /// <summary>Sets the track's volume, from 0 to 1; a dip under way ends without changing it back.</summary>
     public void SetVolume(float volume)
     {
+        StopRoutine(dip);
+        dip = null;
         if (audioSource != null) audioSource.volume = volume;
+    }
+
+    /// <summary>
+    /// Steps the volume down for a while (under the level-won sound), then back to what it was. The music
+    /// outlives the scenes, so the dip ends whichever scene comes next.
+    /// </summary>
+    public void Dip(float volume, float seconds)
+    {
+        if (audioSource == null) return;
+        var before = dip == null ? audioSource.volume : restoreTo;
+        SetVolume(volume);
+        restoreTo = before;
+        dip = StartRoutine(EndDip(seconds));
+    }
+
+    IEnumerator EndDip(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        dip = null;
+        if (audioSource != null) audioSource.volume = restoreTo;
     }
 }

@@ -34,6 +34,9 @@ public sealed class ClosablePanel : Behaviour
         onClose.Invoke();
     }
 
+    /// <summary>The panel went away by other means: the back key no longer closes it, and nothing runs.</summary>
+    public void Forget() => openPanels.Remove(this);
+
     /// <summary>Closes the panel opened last; false when none is open.</summary>
     public static bool CloseTopmost()
     {

@@ -36,6 +36,22 @@ public sealed class AdNetworkView : Behaviour
         video?.Animate();
     }
 
+    /// <summary>
+    /// The back key belongs to the advert over the game: it presses the close button once that shows. It
+    /// is read after the game's frame, which the cover kept from hearing it, so one press never also goes
+    /// back a screen under the advert it closed.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (covering && Input.GetKeyDown(Key.Escape, this)) CloseByBackKey();
+    }
+
+    void CloseByBackKey()
+    {
+        if (interstitial is { showing: true, closable: true }) AdClient.Interstitial.Close();
+        else if (video is { showing: true }) AdClient.Rewarded.Close();
+    }
+
     protected override void OnDestroyed() => Uncover();
 
     internal void ShowBanner(BannerSlot? shown)

@@ -28,7 +28,8 @@ internal sealed class InterstitialScreen
         icon = AdWidgets.Picture(Widget.Place(card, "Icon", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(480, 480)), "", Color.white);
         icon.preserveAspect = true;
         name = AdWidgets.Words(card, "Name", "", 96, AdWidgets.Ink, new Vector2(0.5f, 1), new Vector2(0, -660), new Vector2(820, 130));
-        pitch = AdWidgets.Words(card, "Pitch", "", 50, AdWidgets.Muted, new Vector2(0.5f, 1), new Vector2(0, -790), new Vector2(780, 150));
+        pitch = AdWidgets.Words(card, "Pitch", "", 50, AdWidgets.Muted, new Vector2(0.5f, 1), new Vector2(0, -790), new Vector2(760, 150));
+        pitch.wrap = true;
         var play = Widget.Place(card, "Play", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(620, 170));
         AdWidgets.Picture(play, "button", AdWidgets.Action, sliced: true);
         AdWidgets.Words(play, "Caption", "Play Free", 72, AdWidgets.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 170));
@@ -48,6 +49,11 @@ internal sealed class InterstitialScreen
     }
 
     public void ShowClose() => close.SetActive(true);
+
+    public bool showing => screen.activeSelf;
+
+    /// <summary>Whether its close button shows yet.</summary>
+    public bool closable => close.activeSelf;
 
     public void Hide() => screen.SetActive(false);
 }

@@ -81,5 +81,7 @@ internal sealed class VideoScreen
         icon.transform.localScale = new Vector3(scale, scale, 1);
     }
 
+    public bool showing => screen.activeSelf;
+
     public void Hide() => screen.SetActive(false);
 }

@@ -17,7 +17,11 @@ public static class SimulatedDevice
     static DeviceRecord? current;
 
     [FreshRun]
-    static void Fresh() => current = null;
+    static void Fresh()
+    {
+        current = null;
+        settingsView = null;
+    }
 
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
@@ -90,6 +94,37 @@ public static class SimulatedDevice
         }
         DataFile.Write(FilePath, JsonRecord.ToJson(device));
     }
+
+    /// <summary>The settings action that opens an app's notification settings.</summary>
+    public const string AppNotificationSettings = "android.settings.APP_NOTIFICATION_SETTINGS";
+
+    static ChannelSettingsView? settingsView;
+
+    /// <summary>Opens the device's notification settings for the app, over the game.</summary>
+    internal static void OpenNotificationSettings()
+    {
+        if (settingsView is not { destroyed: false })
+        {
+            var obj = new SceneObject("Device Settings");
+            SceneObject.DontDestroyOnLoad(obj);
+            settingsView = obj.AddComponent<ChannelSettingsView>();
+        }
+        settingsView.Open();
+    }
+
+    /// <summary>Turns a channel on or off, as the player does in the device's settings; kept in device.json.</summary>
+    internal static void SetChannelEnabled(string id, bool enabled)
+    {
+        var device = Current;
+        var channel = device.notificationChannels.Find(c => c?.id == id);
+        if (channel == null || channel.enabled == enabled) return;
+        channel.enabled = enabled;
+        Note($"settings: channel {id} {(enabled ? "on" : "off")}");
+        DataFile.Write(FilePath, JsonRecord.ToJson(device));
+    }
+
+    /// <summary>Whether a message of the channel shows a notification: not when the player turned the channel off.</summary>
+    public static bool Notifies(string channelId) => Current.notificationChannels.Find(c => c?.id == channelId) is not { enabled: false };
 
     internal static void Note(string call) => Recorder.Note("android", call);
 

@@ -16,6 +16,8 @@ internal sealed class NotificationToast
     const float Height = 200;
     const float Margin = 36;
     const int LongestText = 60;
+    const float IconSize = 60;
+    const string IconSprite = "app_icon_64";
 
     readonly SceneObject card;
     readonly RectTransform place;
@@ -27,8 +29,9 @@ internal sealed class NotificationToast
         card = Widget.Place(layer, "Notification", new Vector2(0.5f, 1), new Vector2(0, Height), new Vector2(1080 - 2 * Margin, Height), new Vector2(0.5f, 1));
         place = card.GetComponent<RectTransform>()!;
         AdWidgets.Picture(card, "panel", AdWidgets.Paper, sliced: true);
-        var icon = Widget.Place(card, "App Icon", new Vector2(0, 1), new Vector2(40, -34), new Vector2(52, 52), new Vector2(0, 1));
-        AdWidgets.Picture(icon, "button_round", AdWidgets.Tag);
+        // The app's own icon, at the size of its picture nearest to the one the card shows it at.
+        var icon = Widget.Place(card, "App Icon", new Vector2(0, 1), new Vector2(40, -30), new Vector2(IconSize, IconSize), new Vector2(0, 1));
+        AdWidgets.Picture(icon, IconSprite, Color.white).preserveAspect = true;
         var app = AdWidgets.Words(card, "App", Application.productName + "  •  now", 34, AdWidgets.Muted, new Vector2(0, 1), new Vector2(112, -34), new Vector2(800, 52), TextAlign.MiddleLeft);
         app.rectTransform.pivot = new Vector2(0, 1);
         text = AdWidgets.Words(card, "Text", "", 42, AdWidgets.Ink, new Vector2(0, 0), new Vector2(40, 34), new Vector2(930, 80), TextAlign.MiddleLeft);

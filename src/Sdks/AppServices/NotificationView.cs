@@ -1,4 +1,5 @@
 using Engine;
+using Sdks.Android;
 
 namespace Sdks.AppServices;
 
@@ -27,5 +28,22 @@ public sealed class NotificationView : Behaviour
         toast?.Animate(Time.unscaledDeltaTime);
     }
 
-    internal void Show(CloudMessage message) => toast?.Show(message);
+    /// <summary>
+    /// The message's notification, unless the player turned its channel off in the device's settings (the
+    /// message is delivered all the same). A message names its channel under "channel"; one that names
+    /// none goes to the app's first channel, as the app's default.
+    /// </summary>
+    internal void Show(CloudMessage message)
+    {
+        var channel = message.Data.GetValueOrDefault(ChannelKey) ?? SimulatedDevice.Current.notificationChannels.FirstOrDefault(c => c != null)?.id;
+        if (channel != null && !SimulatedDevice.Notifies(channel))
+        {
+            Recorder.Note("notification off", channel);
+            return;
+        }
+        toast?.Show(message);
+    }
+
+    /// <summary>The data key that names a message's notification channel.</summary>
+    public const string ChannelKey = "channel";
 }

@@ -35,6 +35,19 @@ public class TextLayoutTests
         Assert.Equal(new Vector2(50, 235), last);
     }
 
+    // Every character 10 pixels wide, spaces included; lines of 100 pixels.
+    [Theory]
+    [InlineData("short line", 10)]
+    [InlineData("a line that is too long", 6)]
+    [InlineData("ten chars! more words", 10)]
+    [InlineData("two  spaces between words", 3)]
+    [InlineData("unbreakablewordofmanyletters and more", 28)]
+    [InlineData("unbreakablewordofmanyletters", 28)]
+    public void A_line_wider_than_its_box_breaks_after_the_last_whole_word_that_fits(string text, int firstLine)
+    {
+        Assert.Equal(firstLine, TextLayout.FirstLine(text, 100, piece => piece.Length * 10));
+    }
+
     // Text is drawn from the smallest rendering at least the size it is shown at: never enlarged (but
     // past the largest), never reduced by more than a third.
     [Theory]

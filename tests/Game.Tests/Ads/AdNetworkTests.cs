@@ -200,6 +200,28 @@ public sealed class AdNetworkTests : IDisposable
         else Assert.Contains(problem, AdNetworkSettings.Problem(setting)!);
     }
 
+    [Fact]
+    public void The_back_key_closes_an_interstitial_once_its_close_button_shows()
+    {
+        Start("closeButtonDelaySeconds=2");
+        AdClient.Init(AppKey, AdUnits.Interstitial);
+        AdClient.LoadInterstitial();
+        Host.StepSeconds(1.6);
+        AdClient.ShowInterstitial();
+        Host.Step();
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Assert.True(AdClient.fullScreenShowing);
+
+        Host.StepSeconds(2);
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Assert.False(AdClient.fullScreenShowing);
+        Assert.False(Input.covered);
+        Host.Step();
+        Assert.Contains("InterstitialClosed", AdRecord.Names());
+    }
+
     static void GameFixtureTap(GameHost host, string name) => host.Tap(GameFixture.Named(name).GetComponent<RectTransform>()!.GetScreenRect().center);
 
     public void Dispose() => run.Dispose();

@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Support;
 using Sdks.AdNetwork;
 using Velk.Panels.Continue;
+using Velk.Scenes;
 
 namespace Game.Tests.Ads;
 
@@ -133,6 +134,26 @@ public class ContinuePanelTests
     static bool MessageShown => GameFixture.Child(GameFixture.Under(GameFixture.Named("Level Failed Screen"), "Card"), "Message").activeSelf;
 
     [Fact]
+    public void The_sheet_leaves_the_lost_board_in_sight_and_continue_stands_in_the_middle_until_no_thanks_comes()
+    {
+        using var game = LostLevel();
+        static Rect On(string name) => GameFixture.Named(name).GetComponent<RectTransform>()!.GetScreenRect();
+        var card = On("Card");
+        var blocks = game.Score.allBlocksList.Where(b => b.activeSelf).ToList();
+        Assert.Equal(3, blocks.Count);
+        Assert.All(blocks, b => Assert.False(card.Contains(game.Host.WorldToScreen(b.transform.position)), $"{b.name} is under the card"));
+
+        var plate = On("Continue Offer");
+        Assert.Null(SceneObject.Find("No Thanks Button"));
+        Assert.Equal(plate.center.X, On("Continue Button").center.X, 1);
+
+        game.Host.StepSeconds(2);
+        var (cont, noThanks) = (On("Continue Button"), On("No Thanks Button"));
+        Assert.True(cont.xMax < noThanks.xMin, $"{cont} overlaps {noThanks}");
+        Assert.True(cont.xMin > plate.xMin && noThanks.xMax < plate.xMax);
+    }
+
+    [Fact]
     public void A_granted_continue_takes_the_board_back_the_sheet_goes_and_the_level_can_still_earn_three_stars()
     {
         using var game = LostLevel("videoSeconds=2");
@@ -189,6 +210,99 @@ public class ContinuePanelTests
         Assert.True(MessageShown);
         Assert.Equal(0, FailedScreenY);
         Assert.Equal(["Opened", "Opened", "Video Started", "Continue Denied", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void A_second_continue_soon_after_a_video_closed_early_is_not_given_up_by_the_first_ones_timer()
+    {
+        // The video is loaded again half a second after the first one closes, so the second press finds one.
+        using var game = LostLevel("videoSeconds=3", "loadDelaySeconds=0.5");
+        game.Press("Continue Button");
+        game.Host.StepSeconds(1);
+        Assert.True(AdClient.fullScreenShowing);
+        game.Press("Ad Video Close");
+        game.Host.StepSeconds(2.4 - 1 - 2.0 / 60);
+        game.Press("Continue Button");
+        // Past the first request's three seconds, the second one's video is showing and still awaited.
+        game.Host.StepSeconds(1);
+        Assert.True(AdClient.fullScreenShowing);
+        Assert.True(Panel.timerRoutinePaused);
+        game.Host.StepSeconds(3);
+        game.Press("Ad Video Close");
+        game.Host.StepSeconds(0.5);
+
+        Assert.Equal(-1920, FailedScreenY);
+        Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
+        Assert.Equal(["Opened", "Opened", "Video Started", "Continue Denied", "Video Started", "Continue Granted", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void The_back_key_belongs_to_the_notice_and_the_video_so_a_continue_pressed_goes_through()
+    {
+        using var game = LostLevel("videoSeconds=1");
+        game.Press("Continue Button");
+        game.PressKey(Key.Escape);
+        Assert.True(Velk.Ads.AdSupportCanvas.instance!.showing);
+        game.Host.StepSeconds(0.75);
+        Assert.True(AdClient.fullScreenShowing);
+        game.Host.StepSeconds(1.2);
+        // Paid out: the back key closes the video as its close button would, and goes no further.
+        game.PressKey(Key.Escape);
+        game.Host.StepSeconds(0.5);
+
+        Assert.Equal("level1", game.Scene);
+        Assert.False(AdClient.fullScreenShowing);
+        Assert.Equal(-1920, FailedScreenY);
+        Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
+        Assert.Equal(["Opened", "Opened", "Video Started", "Continue Granted", "Auto Closed"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void On_the_out_of_moves_sheet_the_back_key_first_withdraws_the_offer_then_goes_back_to_the_menu()
+    {
+        using var game = LostLevel();
+        game.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.Equal("level1", game.Scene);
+        Assert.False(Panel.isOpen);
+        Assert.True(MessageShown);
+        Assert.Equal(0, FailedScreenY);
+
+        game.PressKey(Key.Escape);
+        game.Host.Step(3);
+        Assert.Equal(MenuScene.Name, game.Scene);
+        Assert.Equal(["Opened", "Opened", "Player Closed (No Thanks)"], PanelLog(game.EngineEvents()));
+    }
+
+    [Fact]
+    public void A_continue_paid_while_the_move_allowed_after_the_loss_still_falls_takes_effect_when_the_board_rests()
+    {
+        // A tower in the last column; its top block stepped left falls the whole board's height.
+        string[] start = ["0000002", "0000003", "0000002", "0000003", "0000002", "0000003", "0000002", "1101003"];
+        using var game = new GameFixture(levels: [(1, 1, BoardFixture.Level(1, start))]).WithAdNetwork("videoSeconds=1");
+        game.Start("level1");
+        game.Host.StepUntil(() => IronSourceManager.isV4VCReady, maxFrames: 200);
+        game.Move(7, 1, 0, 1);
+        // Slowed to a steady crawl, so the fall outlasts the notice.
+        game.Score.startingBlockGravity = 1;
+        game.Score.gravityIncrement = 0;
+        game.Host.StepSeconds(0.4);
+        game.Host.Drag(BoardGeometry.CellCentre(0, 6), BoardGeometry.CellCentre(0, 5));
+        game.Host.StepSeconds(0.6);
+        Assert.True(Panel.isOpen);
+        game.Press("Continue Button");
+        game.Host.StepUntil(() => AdClient.fullScreenShowing, maxFrames: 120);
+        Assert.False(game.Score.Resting, "the move after the loss has come to rest before the video");
+        game.Host.StepSeconds(1.2);
+        game.Press("Ad Video Close");
+        game.Host.StepUntil(() => game.Score.Resting, ScriptedMoves.SettleFrames);
+        game.AwaitOutlook();
+
+        Assert.Equal(start, BoardGeometry.ReadBoard(game.Score.blockList).ToLines());
+        Assert.Equal("Moves 0/1", GameFixture.Named("Moves").GetComponent<Label>()!.text);
+        Assert.Equal(0, scoreManager.UndoCount);
+        game.Host.StepSeconds(1);
+        Assert.Equal(-1920, FailedScreenY);
     }
 
     [Fact]

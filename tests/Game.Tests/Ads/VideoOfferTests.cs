@@ -64,22 +64,27 @@ public class VideoOfferTests
     }
 
     [Fact]
-    public void The_fifth_video_gives_a_hint_and_starts_the_days_wait_which_the_header_counts_down()
+    public void The_fifth_video_gives_a_hint_and_starts_the_days_wait_on_the_games_clock_which_the_header_counts_down()
     {
         using var game = Menu(Progress(adsWatched: 4, redeemed: true, hints: 2));
+        // The game's clock, not the system's: a date far from today shows a deadline read off the wrong one.
+        var clock = new FixedClock(new DateTime(2031, 5, 6, 7, 8, 9, DateTimeKind.Utc));
+        WallClock.Use(clock);
         game.Host.StepUntil(() => IronSourceManager.isV4VCReady, maxFrames: 120);
         game.Press("Daily Video 5");
         WatchToTheEnd(game);
 
         var data = PlayerData.instance;
         Assert.Equal((0, 3), (data.adsWatched, data.hints));
+        Assert.Equal(clock.now.AddDays(1), data.dailyRewardTimer.dateTime);
         Assert.Equal("3", GameFixture.Named("Hints").GetComponent<Label>()!.text);
         Assert.All(Enumerable.Range(0, 5), i => Assert.Equal((false, true, 0.5f), Look(i)));
-        Assert.Matches(@"^23:59:5\d$", Header);
-        var before = Header;
+        clock.now = clock.now.AddSeconds(0.5);
+        game.Host.StepSeconds(0.5);
+        Assert.Equal("23:59:59", Header);
+        clock.now = clock.now.AddSeconds(1.25);
         game.Host.StepSeconds(1.25);
-        Assert.NotEqual(before, Header);
-        Assert.Matches(@"^23:59:5\d$", Header);
+        Assert.Equal("23:59:58", Header);
 
         var events = game.EngineEvents().Where(e => e.StartsWith("Ad Event - Daily Offer", StringComparison.Ordinal)).ToList();
         Assert.Equal(["Started (4 / 5)", "Opened (4 / 5)", "Rewarded (4 / 5)", "Closed (0 / 5)"], events.Select(e => e.Split('"')[1]));

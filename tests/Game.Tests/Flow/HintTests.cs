@@ -203,7 +203,10 @@ public class HintTests
         Assert.Equal(0, PlayerData.instance.hints);
         Assert.Equal(alreadyActive, PlayerData.hintActive);
         Assert.Equal("0", GameFixture.Named("Count").GetComponent<Label>()!.text);
-        Assert.Equal(!alreadyActive, GameFixture.Named("No Hints Notice").GetComponent<Label>()!.enabled);
+        var notice = GameFixture.Named("No Hints Notice").GetComponent<Velk.Scenes.HintNotice>()!;
+        Assert.Equal(!alreadyActive, notice.isShown);
+        Assert.Equal(!alreadyActive, notice.note!.words.enabled);
+        Assert.Contains("videos in the menu", notice.note.words.text);
         Assert.Contains("Show Hint - Stage 1 - Level 1 {\"Undo Count 0\":0}", game.EngineEvents());
     }
 

@@ -43,6 +43,30 @@ public class LevelHudTests
     }
 
     [Fact]
+    public void The_undo_button_is_greyed_while_there_is_no_move_to_take_back()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(12, "1200000"));
+        var undo = SceneObject.Find("Undo Button")!.GetComponent<Button>()!;
+        var greyed = new List<bool> { !undo.interactable };
+        f.Move(7, 0, 0, 1);
+        greyed.Add(!undo.interactable);
+        TapButton(f, "Undo Button");
+        f.Settle();
+        greyed.Add(!undo.interactable);
+        Assert.Equal([true, false, true], greyed);
+    }
+
+    [Theory]
+    [InlineData("Unwinnable Notice")]
+    [InlineData("No Hints Notice")]
+    public void The_notices_a_player_must_read_are_no_smaller_than_the_moves_label(string notice)
+    {
+        using var f = new BoardFixture(BoardFixture.Level(12, "1200000"));
+        var words = SceneObject.Find(notice)!.GetComponentsInChildren<Label>(includeInactive: true).Single();
+        Assert.True(words.fontSize >= LabelOf("Moves").fontSize, $"{notice}: {words.fontSize} against {LabelOf("Moves").fontSize}");
+    }
+
+    [Fact]
     public void A_press_on_the_undo_button_does_not_reach_the_board_under_it()
     {
         using var f = new BoardFixture(BoardFixture.Level(3, "1200000"));

@@ -126,6 +126,8 @@ public class ConsentDialogTests
         Assert.Equal(1, opened);
         Assert.True(Ok.interactable);
         Assert.Equal(Dialog.enabledButtonColor, Ok.targetGraphic!.color);
+        Assert.True(Dialog.agreeToggle!.isOn, "the box does not show the consent given in an earlier run");
+        Assert.Equal(Dialog.enabledToggleColor, Dialog.checkmarkBox!.color);
 
         game.Press(GameFixture.Under(Dialog.gameObject, "Privacy Policy Link"));
         game.Press("OK Button");
@@ -135,6 +137,20 @@ public class ConsentDialogTests
         Assert.Equal([PrivacyPolicy.Address, PrivacyPolicy.Address], Recorder.OfKind("url").Select(a => a.detail));
         Assert.Equal(["GDPRCanvas - Canvas Opened", "GDPRCanvas - Canvas Closed"], DialogEvents(game));
         Assert.Contains("Settings - Privacy Policy URL Opened", game.EngineEvents());
+    }
+
+    [Fact]
+    public void Consent_given_in_an_earlier_run_is_withdrawn_by_one_press_on_the_reopened_box()
+    {
+        using var game = new GameFixture().Start(MenuScene.Name);
+        game.Press("Settings Button");
+        game.Host.StepSeconds(0.4);
+        game.Press("Privacy Button");
+        game.Press(GameFixture.Under(Dialog.gameObject, "Agree Row"));
+
+        Assert.False(Consent.Consent);
+        Assert.False(Dialog.agreeToggle!.isOn);
+        Assert.False(Ok.interactable);
     }
 
     [Fact]

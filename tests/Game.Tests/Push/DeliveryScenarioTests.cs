@@ -1,6 +1,7 @@
 using Engine;
 using Sdks.AppServices;
 using Game.Tests.Support;
+using Sdks.Android;
 
 namespace Game.Tests.Push;
 
@@ -33,10 +34,38 @@ public class DeliveryScenarioTests
         var card = SceneObject.Find("Notification")!.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.InRange(card.yMax, Screen.height * 0.95f, Screen.height - 1);
         Assert.InRange(card.yMin, Screen.height * 0.8f, card.yMax);
+        // The card wears the game's icon, drawn inside the icon's box.
+        var icon = SceneObject.Find("App Icon")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.Contains(game.Host.LastFrame.Items.ToArray(), i => i.sprite?.name.StartsWith("app_icon", StringComparison.Ordinal) == true
+            && icon.Contains(new System.Numerics.Vector2(i.centre.X, Screen.height - i.centre.Y)));
 
         game.Host.StepSeconds(3.8);
         Assert.False(ToastShowing);
         Assert.Equal("menu", game.Scene);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("Rewards", false)]
+    [InlineData("News", true)]
+    public void A_message_of_a_channel_turned_off_shows_no_notification_but_its_hints_arrive(string? channel, bool toast)
+    {
+        using var game = new GameFixture(playerData: """{ "hints": 1 }""");
+        File.WriteAllText(Path.Combine(game.DataFolder, SimulatedDevice.FileName), """
+            { "notificationChannels": [ { "id": "Rewards", "name": "Rewards", "importance": 3, "enabled": false },
+                                        { "id": "News", "name": "News", "importance": 3 } ] }
+            """);
+        game.Start("level1");
+        game.Host.Step(30);
+
+        var data = new Dictionary<string, string> { ["FreeHints"] = "2" };
+        if (channel != null) data[NotificationView.ChannelKey] = channel;
+        MessagingInbox.Drop(game.DataFolder, data);
+        game.Host.StepSeconds(CloudMessaging.PollSeconds);
+
+        Assert.Equal("3", Text("Count"));
+        Assert.Equal(toast, ToastShowing);
+        Assert.Equal(toast ? 1 : 0, Toasts(game).Count);
     }
 
     [Fact]

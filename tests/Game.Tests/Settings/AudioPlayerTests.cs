@@ -104,6 +104,39 @@ public class AudioPlayerTests
         Assert.False(SFXManager.instance!.audioSource!.mute);
     }
 
+    [Fact]
+    public void The_music_switch_ramps_the_playing_track_down_and_back_up_in_small_steps()
+    {
+        using var screen = new SettingsScreen();
+        var track = BackgroundMusic.instance!.audioSource!;
+        var full = track.volume;
+        screen.OpenPanel();
+        List<float> Ramp(int from) => [.. screen.Host.Audio.Levels.Skip(from).Where(l => l.source == track.name).Select(l => l.volume)];
+
+        var before = screen.Host.Audio.Levels.Count;
+        screen.Press("Music Switch");
+        Assert.True(track.mute);
+        screen.Host.StepSeconds(AudioSource.RampSeconds + 0.02);
+        var down = Ramp(before);
+
+        before = screen.Host.Audio.Levels.Count;
+        screen.Press("Music Switch");
+        screen.Host.StepSeconds(AudioSource.RampSeconds + 0.02);
+        var up = Ramp(before);
+
+        // No step is larger than a frame's share of the ramp, and each ramp ends where it was going.
+        var largestStep = (1 / 60f) / AudioSource.RampSeconds + 1e-4f;
+        foreach (var (ramp, start, end) in new[] { (down, full, 0f), (up, 0f, full) })
+        {
+            Assert.True(ramp.Distinct().Count() >= 2, $"one step: {string.Join(", ", ramp)}");
+            Assert.Equal(end, ramp[^1], 5);
+            var levels = ramp.Prepend(start).ToList();
+            Assert.All(levels.Zip(levels.Skip(1)), pair => Assert.True(Math.Abs(pair.First - pair.Second) <= largestStep, $"{pair.First} to {pair.Second}"));
+        }
+        Assert.True(down.SequenceEqual(down.Order().Reverse()), string.Join(", ", down));
+        Assert.True(up.SequenceEqual(up.Order()), string.Join(", ", up));
+    }
+
     [Theory]
     [InlineData(0, "stageComplete")]
     [InlineData(1, "stageComplete1Or2Stars")]
@@ -128,6 +161,21 @@ public class AudioPlayerTests
         f.Host.StepSeconds(1.9);
         Assert.Equal(0.3f, track.volume, 5);
         f.Host.StepSeconds(0.2);
+        Assert.Equal(0.45f, track.volume, 5);
+    }
+
+    [Fact]
+    public void The_wins_music_dip_ends_also_when_the_menu_follows_at_once()
+    {
+        using var f = new BoardFixture(BoardFixture.Level(5, "1101000"));
+        var track = BackgroundMusic.instance!.audioSource!;
+        f.Move(7, 3, 0, -1);
+        Assert.Equal(0.3f, track.volume, 5);
+        SceneManager.LoadScene("menu");
+        f.Host.StepSeconds(2.1);
+
+        Assert.Equal("menu", SceneManager.GetActiveScene().name);
+        Assert.Same(track, BackgroundMusic.instance!.audioSource);
         Assert.Equal(0.45f, track.volume, 5);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
 using Game.Tests.Support;
+using Sdks.Android;
 using Velk.Analytics;
 using Velk.Scenes;
 
@@ -32,7 +33,50 @@ public class NotificationSwitchTests
         Assert.Equal(2, screen.Clicks);
         Assert.True(screen.PanelOpen);
         Assert.Null(SceneObject.Find("Notification Popup"));
+        Assert.NotNull(SceneObject.Find("Device Notification Settings"));
         Assert.Equal(["Push Notifications - Opened App Settings Page"], LoggedClicks(screen.Host));
+    }
+
+    [Fact]
+    public void The_device_settings_turn_a_channel_off_in_device_json_cover_the_game_and_the_back_key_closes_only_them()
+    {
+        using var screen = new SettingsScreen();
+        screen.Host.StepUntil(() => SimulatedDevice.Current.notificationChannels.Count == 2, maxFrames: 600);
+        screen.OpenPanel();
+        screen.Press("Notification Row");
+        screen.Host.Step();
+        Assert.True(Input.covered);
+        Assert.True(Application.isPaused);
+        Assert.Equal(["Rewards", "News"], SceneObject.FindAll<Label>().Where(l => l.gameObject.name == "Name").Select(l => l.text));
+
+        screen.Press("Channel Switch Rewards");
+        var kept = JsonNode.Parse(File.ReadAllText(SimulatedDevice.FilePath))!["notificationChannels"]!.AsArray();
+        Assert.Equal([false, true], kept.Select(c => (bool)c!["enabled"]!));
+        Assert.False(SimulatedDevice.Notifies("Rewards"));
+
+        screen.Host.PressKey(Key.Escape);
+        screen.Host.Step();
+        Assert.Null(SceneObject.Find("Device Notification Settings"));
+        Assert.False(Input.covered);
+        Assert.False(Application.isPaused);
+        Assert.True(screen.PanelOpen);
+
+        // Opened again, it shows the channel as the player left it; the keys turn it back on, as they press any button.
+        screen.Press("Notification Row");
+        screen.Host.Step();
+        screen.Host.PressKey(Key.Enter);
+        screen.Host.Step(2);
+        Assert.True(SimulatedDevice.Notifies("Rewards"));
+        screen.Host.PressPad(PadButton.B);
+        screen.Host.Step(2);
+        Assert.Null(SceneObject.Find("Device Notification Settings"));
+        Assert.True(screen.PanelOpen);
+
+        screen.Press("Notification Row");
+        screen.Host.Step();
+        screen.Press("Device Settings Done");
+        Assert.Null(SceneObject.Find("Device Notification Settings"));
+        Assert.False(Input.covered);
     }
 
     [Fact]

@@ -85,10 +85,13 @@ public class VibrationTests
         using var f = new BoardFixture(BoardFixture.Level(1, "1200000"));
         void Tap(string name) => f.Host.Tap(SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().center);
 
+        f.Move(7, 0, 0, 1); // the only move, and nothing clears
+        f.Settle();
+        var felt = Felt().Count;
         Tap("Undo Button");
-        Assert.Equal(["Vibrate(25, 64)"], Felt());
+        Assert.Equal(["Vibrate(25, 64)"], Felt().Skip(felt));
 
-        f.Move(7, 0, 0, 1); // the only move, and nothing clears: the level is lost
+        f.Move(7, 0, 0, 1); // made again: the level is lost
         f.Host.StepSeconds(1.5);
         var before = Felt().Count;
         Tap("Retry Button");

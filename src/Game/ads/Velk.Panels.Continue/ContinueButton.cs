@@ -22,6 +22,8 @@ public sealed class ContinueButton : Behaviour
 
     bool pending;
     bool opened;
+    /// <summary>The give-up timer of the request under way; it ends with its request, so it never denies a later one.</summary>
+    Routine? openWait;
 
     public void Continue()
     {
@@ -35,7 +37,7 @@ public sealed class ContinueButton : Behaviour
         AdNotices.RewardedVideoShowFailed += VideoRefused;
         IronSourceManager.ShowV4VC(CONTINUE_VIDEO_ID);
         ContinuePanelEvents.OnContinuePanelContinueClicked?.Invoke();
-        StartRoutine(WaitForVideo());
+        openWait = StartRoutine(WaitForVideo());
     }
 
     protected override void OnDestroyed()
@@ -73,6 +75,8 @@ public sealed class ContinueButton : Behaviour
     void Unhook()
     {
         pending = false;
+        StopRoutine(openWait);
+        openWait = null;
         IronSourceManager.OnV4VCRewardedWithPlacement -= HasWatchedVideo;
         AdNotices.RewardedVideoClosed -= UnsuccessfulWatch;
         AdNotices.RewardedVideoOpened -= VideoOpened;

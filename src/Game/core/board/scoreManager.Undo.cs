@@ -6,6 +6,10 @@ public sealed partial class scoreManager
 {
     const int lastSlot = 4;
     int restCount;
+    /// <summary>The slot of the board that ran out of moves, until an undo or a continue takes it back (−1: none).</summary>
+    int lostSlot = -1;
+    /// <summary>A continue paid for while a move still resolved: it is carried out as the board comes to rest.</summary>
+    bool continuePending;
 
     /// <summary>How many times the board has been set down at rest: when it was built, after every move and every undo.</summary>
     public int RestCount => restCount;
@@ -80,18 +84,31 @@ public sealed partial class scoreManager
     }
 
     /// <summary>
-    /// A continue after a lost level: the board goes back one step of the history as an undo does, but
-    /// the step costs no star, and the move counter goes back to the moves the board it returns to
-    /// shows (the history keeps the boards after the first three moves and the latest one, so from a long
-    /// level this is the board after the third move), which gives the player the rest of the level's moves
-    /// to try again from it. Nothing happens while the board is still resolving.
+    /// A continue after a lost level: the board goes back one step of the history from the board that ran
+    /// out of moves, as an undo does, but the step costs no star, and the move counter goes back to the
+    /// moves the board it returns to shows (the history keeps the boards after the first three moves and
+    /// the latest one, so from a long level this is the board after the third move), which gives the
+    /// player the rest of the level's moves to try again from it. The one move allowed after the loss is
+    /// taken back with it; while that move still resolves, the continue waits for the board to rest.
     /// </summary>
     public void ContinueFromEarlierBoard()
     {
-        if (!StepBack(costsStar: false)) return;
-        touchScript!.currentMoves = Math.Min(touchScript.currentMoves - 1, Math.Max(moveCounter, 0));
+        if (Resolving)
+        {
+            continuePending = true;
+            return;
+        }
+        continuePending = false;
+        var before = lostSlot >= 0 ? lostSlot : moveCounter;
+        var steps = 0;
+        while (moveCounter >= before && StepBack(costsStar: false)) steps++;
+        if (steps == 0) return;
+        touchScript!.currentMoves = Math.Min(touchScript.currentMoves - steps, Math.Max(moveCounter, 0));
         GameEvents.OnMoveCountUpdate?.Invoke(touchScript.currentMoves, touchScript.maxMoves);
     }
+
+    /// <summary>A move is being resolved or its swap still animates (an undo's glide is not: it lands at once).</summary>
+    bool Resolving => (calculating && !Glide.isGliding) || touchScript is { isSwapping: true };
 
     /// <summary>Back to the previous snapshot, removed blocks back in play, when the board can go back; whether it did.</summary>
     bool StepBack(bool costsStar)
@@ -100,6 +117,7 @@ public sealed partial class scoreManager
         Glide.Finish();
         if (moveCounter >= 0) moveCounter--;
         if (costsStar) undoCount++;
+        lostSlot = -1;
         if (moveCounter is >= 0 and <= lastSlot)
         {
             // The board takes no move while its blocks glide back.

@@ -275,14 +275,20 @@ public sealed partial class scoreManager : Behaviour
         }
     }
 
-    /// <summary>The board rests: its snapshot is taken, and the level is lost when the move limit is used up.</summary>
+    /// <summary>The board rests: its snapshot is taken, a continue paid meanwhile is carried out, else the level is lost when the move limit is used up.</summary>
     void ComeToRest()
     {
         SetUndoList();
         calculating = false;
         blockGravity = startingBlockGravity;
+        if (continuePending)
+        {
+            ContinueFromEarlierBoard();
+            return;
+        }
         if (touchScript != null && touchScript.currentMoves >= touchScript.maxMoves)
         {
+            if (lostSlot < 0) lostSlot = moveCounter;
             GameEvents.OnLevelFailed?.Invoke();
             PlayerData.instance.LevelPlayed();
             VibrationManager.Vibrate(VibrationType.FailureNotification);
@@ -310,7 +316,8 @@ public sealed partial class scoreManager : Behaviour
         var level = PlayerData.instance.GetCurrentLevelScore();
         var stars = StarsFor(undoCount);
         PlayerData.instance.SaveLevelScore(level.stage, level.level, stars);
-        StartRoutine(VolumeCheck());
+        BackgroundMusic.instance?.Dip(wonMusicVolume, wonMusicSeconds);
+        // The perfect-win sound is the plain one; the other plays for one or two stars.
         if (stars == 3) SFXManager.instance?.PlayStageComplete();
         else SFXManager.instance?.PlayStageComplete3Stars();
         GameEvents.OnScoreCalculated?.Invoke(stars);
@@ -318,14 +325,6 @@ public sealed partial class scoreManager : Behaviour
         PlayerData.instance.LevelPlayed();
         VibrationManager.Vibrate(VibrationType.SuccessNotification);
         levelCompletePFX?.Emit();
-    }
-
-    /// <summary>The music dip under the level-won sound; the win goes on without waiting for it.</summary>
-    static IEnumerator VolumeCheck()
-    {
-        BackgroundMusic.instance?.SetVolume(wonMusicVolume);
-        yield return new WaitForSeconds(wonMusicSeconds);
-        BackgroundMusic.instance?.SetVolume(levelMusicVolume);
     }
 
     /// <summary>Three stars without undos, two with one or two, one with three or more.</summary>

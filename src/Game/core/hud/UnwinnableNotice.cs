@@ -38,7 +38,7 @@ public sealed class UnwinnableNotice : Behaviour
     {
         if (message != null)
             message.text = string.Create(CultureInfo.InvariantCulture,
-                $"The board can't be cleared\nin the {(movesLeft == 1 ? "move" : $"{movesLeft} moves")} left.\nUndo a move, or start over.");
+                $"Can't be cleared\nin the {(movesLeft == 1 ? "move" : $"{movesLeft} moves")} left.\nUndo, or restart.");
         wanted = true;
     }
 

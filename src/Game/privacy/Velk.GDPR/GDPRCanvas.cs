@@ -78,17 +78,20 @@ public sealed class GDPRCanvas : Behaviour
     public void ConsentChangedToggle(bool isOn)
     {
         AnalyticsManager.LogClick("GDPRCanvas", "GDPR Consent Granted = " + (isOn ? "True" : "False"));
-        var colour = isOn ? enabledToggleColor : enabledButtonColor;
-        if (agreeToggle?.graphic != null) agreeToggle.graphic.color = colour;
-        if (checkmarkBox != null) checkmarkBox.color = colour;
         GDPR.Consent = isOn;
         Setup();
     }
 
+    /// <summary>The box, its tint and the OK button show the stored answer, also when the dialog is opened again in a later run.</summary>
     void Setup()
     {
         canvas ??= GetComponent<Canvas>();
-        if (GDPR.Consent) ConsentGiven();
+        var consent = GDPR.Consent;
+        agreeToggle?.SetIsOnWithoutNotify(consent);
+        var colour = consent ? enabledToggleColor : enabledButtonColor;
+        if (agreeToggle?.graphic != null) agreeToggle.graphic.color = colour;
+        if (checkmarkBox != null) checkmarkBox.color = colour;
+        if (consent) ConsentGiven();
         else ConsentRevoked();
     }
 

@@ -3,19 +3,18 @@ using Engine;
 
 namespace Velk.Scenes;
 
-/// <summary>Tells the player, for a moment, that the hint button did nothing because no hint is left.</summary>
-[RequiresSibling(typeof(Label))]
+/// <summary>
+/// Tells the player, for a moment, that the hint button did nothing because no hint is left, and where
+/// more come from.
+/// </summary>
 public sealed class HintNotice : Behaviour
 {
-    public float shownFor = 2f;
-    Label? label;
+    public float shownFor = 3f;
+    public FadingNote? note;
     Routine? showing;
 
-    protected override void OnCreate()
-    {
-        label = GetComponent<Label>();
-        label!.enabled = false;
-    }
+    /// <summary>Whether the notice shows now.</summary>
+    public bool isShown { get; private set; }
 
     protected override void OnFirstFrame() => GameEvents.OnHintUse += Check;
 
@@ -30,8 +29,14 @@ public sealed class HintNotice : Behaviour
 
     IEnumerator Show()
     {
-        label!.enabled = true;
+        Apply(true);
         yield return new WaitForSeconds(shownFor);
-        label.enabled = false;
+        Apply(false);
+    }
+
+    void Apply(bool shown)
+    {
+        isShown = shown;
+        note?.Apply(shown ? 1 : 0);
     }
 }

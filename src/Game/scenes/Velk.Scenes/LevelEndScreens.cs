@@ -14,7 +14,12 @@ namespace Velk.Scenes;
 public static class LevelEndScreens
 {
     static readonly Vector2 completeCardSize = new(880, 940);
-    static readonly Vector2 failedCardSize = new(900, 1120);
+    // Short enough to sit above the board's lower rows, where a lost board's blocks have fallen.
+    static readonly Vector2 failedCardSize = new(900, 1000);
+    /// <summary>The out-of-moves card's top edge, below the screen's top.</summary>
+    const float FailedCardTop = 24;
+    /// <summary>The out-of-moves shade is lighter than the others, so the lost board reads through it.</summary>
+    const float FailedShadeAlpha = 0.45f;
 
     public static void Build(SceneObject layer)
     {
@@ -46,9 +51,15 @@ public static class LevelEndScreens
     static void Failed(SceneObject layer, AdHelper banner)
     {
         var (sheet, card) = Ui.Sheet(layer, "Level Failed Screen", "Out of Moves", failedCardSize);
-        LevelTitle(card);
-        var message = Ui.Label(card, "Message", "No moves left.\nTake the last move back, or start over.", 52, Ui.Top, new Vector2(0, -330), new Vector2(800, 200), Ui.DarkInk);
-        var offer = ContinueScreen.Build(card, new Vector2(0, -280), new Vector2(820, 440), message.gameObject);
+        // At the top of the screen rather than in the middle, so the player sees the board they lost below it.
+        var place = card.GetComponent<RectTransform>()!;
+        place.anchorMin = place.anchorMax = place.pivot = Ui.Top;
+        place.anchoredPosition = new Vector2(0, -FailedCardTop);
+        var shade = sheet.shade!.GetComponent<Image>()!;
+        shade.color = shade.color.WithAlpha(FailedShadeAlpha);
+        LevelTitle(card, -170);
+        var message = Ui.Label(card, "Message", "No moves left.\nTake the last move back, or start over.", 52, Ui.Top, new Vector2(0, -310), new Vector2(800, 200), Ui.DarkInk);
+        var offer = ContinueScreen.Build(card, new Vector2(0, -265), new Vector2(820, 400), message.gameObject);
 
         var outOfMoves = card.AddComponent<OutOfMovesSheet>();
         outOfMoves.sheet = sheet;
@@ -57,24 +68,24 @@ public static class LevelEndScreens
         outOfMoves.onOpened.AddListener(banner.ShowBannerAd);
         new SceneObject("Level Failed Relay").AddComponent<OnLevelFailed>().onLevelFailed.AddListener(outOfMoves.LevelLost);
 
-        var undoButton = Ui.TextButton(card, "Undo Last Move Button", "Undo last move", Ui.Bottom, new Vector2(-215, 210), new Vector2(410, 150), Ui.Gold, outOfMoves.UndoLastMove).WithFeedback().FocusedFirst();
+        var undoButton = Ui.TextButton(card, "Undo Last Move Button", "Undo last move", Ui.Bottom, new Vector2(-215, 175), new Vector2(410, 140), Ui.Gold, outOfMoves.UndoLastMove).WithFeedback().FocusedFirst();
         Ui.Child(undoButton.gameObject, "Caption").GetComponent<Label>()!.fontSize = 50;
         outOfMoves.undo = undoButton.gameObject.AddComponent<UndoMove>();
         var retry = card.AddComponent<LevelFailed>();
-        var retryButton = Ui.TextButton(card, "Retry Button", "Try Again", Ui.Bottom, new Vector2(215, 210), new Vector2(410, 150), Ui.Mint, retry.Reload).WithFeedback().WithPulse(VibrationType.MediumImpact);
+        var retryButton = Ui.TextButton(card, "Retry Button", "Try Again", Ui.Bottom, new Vector2(215, 175), new Vector2(410, 140), Ui.Mint, retry.Reload).WithFeedback().WithPulse(VibrationType.MediumImpact);
         Ui.Child(retryButton.gameObject, "Caption").GetComponent<Label>()!.fontSize = 56;
-        MenuButton(card);
+        MenuButton(card, 45, 110);
     }
 
     /// <summary>The stage and level under the card's title, as "Level 5-10".</summary>
-    static void LevelTitle(SceneObject card) =>
-        Ui.Label(card, "Level Number", "", 64, Ui.Top, new Vector2(0, -185), new Vector2(700, 90), Ui.DarkInk.WithAlpha(0.7f))
+    static void LevelTitle(SceneObject card, float top = -185) =>
+        Ui.Label(card, "Level Number", "", 64, Ui.Top, new Vector2(0, top), new Vector2(700, 90), Ui.DarkInk.WithAlpha(0.7f))
             .gameObject.AddComponent<DisplayCurrentLevel>();
 
-    static void MenuButton(SceneObject card)
+    static void MenuButton(SceneObject card, float bottom = 60, float height = 120)
     {
         var menu = card.AddComponent<LoadScene>();
         menu.sceneName = MenuScene.Name;
-        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, 60), new Vector2(380, 120), Ui.Sky, menu.Load).WithFeedback();
+        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, bottom), new Vector2(380, height), Ui.Sky, menu.Load).WithFeedback();
     }
 }

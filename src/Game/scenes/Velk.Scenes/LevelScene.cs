@@ -116,12 +116,14 @@ public static class LevelScene
         var undoMove = undo.gameObject.AddComponent<UndoMove>();
         undo.onClick.AddListener(undoMove.Undo);
         undo.WithFeedback().WithShortcut("Z", [Key.Z, Key.Backspace], "X", PadButton.X);
+        undo.gameObject.AddComponent<UndoAvailability>();
         HintButton(hud);
 
         // In the gap between the board and the undo and hint buttons, so a tip covers no block.
         var tip = Ui.Box(hud, "Tutorial Tip", Ui.Top, new Vector2(0, -1457), new Vector2(800, 96));
         var tips = tip.AddComponent<TutorialTips>();
         tips.note = new FadingNote(Ui.Picture(tip, "button", Ui.Gold, sliced: true), Ui.Text(Ui.Fill(tip, "Words"), "", 44, Ui.DarkInk));
+        NoHintsNotice(hud);
 
         var message = Ui.Label(hud, "Level Problem", "", 64, Ui.Centre, new Vector2(0, 0), new Vector2(900, 300), Ui.Ink);
         message.gameObject.AddComponent<LevelProblemMessage>().builder = builder;
@@ -159,9 +161,10 @@ public static class LevelScene
     /// </summary>
     static UnwinnableNotice Notice(SceneObject hud, Image undoGlow)
     {
-        var box = Ui.Box(hud, "Unwinnable Notice", Ui.Top, new Vector2(82, -305), new Vector2(510, 170));
+        // Its words as large as the moves of the top bar; it reaches down over the board's rim.
+        var box = Ui.Box(hud, "Unwinnable Notice", Ui.Top, new Vector2(82, -300), new Vector2(530, 240));
         Ui.Picture(box, "panel", Color.FromBytes(255, 240, 236, 240), sliced: true);
-        var words = Ui.Text(Ui.Fill(box, "Words"), "", 36, Ui.DarkInk);
+        var words = Ui.Text(Ui.Fill(box, "Words"), "", 60, Ui.DarkInk);
         var notice = box.AddComponent<UnwinnableNotice>();
         notice.message = words;
         notice.wayBack = undoGlow;
@@ -181,12 +184,21 @@ public static class LevelScene
         caption.AddComponent<ShowHintState>();
         Ui.Picture(Ui.Box(button.gameObject, "Bulb", new Vector2(0, 0.5f), new Vector2(34, 6), new Vector2(96, 96)), "icon_hint", Ui.DarkInk).preserveAspect = true;
 
-        Ui.Label(hud, "No Hints Notice", "No hints left", 56, Ui.BottomRight, new Vector2(-70, 310), new Vector2(460, 80), Ui.Coral)
-            .gameObject.AddComponent<HintNotice>();
-
         var badge = Ui.Box(button.gameObject, "Hint Count", Ui.TopRight, new Vector2(26, 34), new Vector2(92, 92));
         Ui.Picture(badge, "button_round", Ui.Coral);
         Ui.Text(Ui.Fill(badge, "Count"), "", 50, Ui.Ink).gameObject.AddComponent<DisplayCurrentHints>();
+    }
+
+    /// <summary>
+    /// Over the board's upper rows, where blocks seldom stand since they fall, and below the notice that a
+    /// board can't be cleared, for the moment it shows: that no hint is left and where more come from, in
+    /// dark words on a light plate.
+    /// </summary>
+    static void NoHintsNotice(SceneObject hud)
+    {
+        var box = Ui.Box(hud, "No Hints Notice", Ui.Top, new Vector2(0, -560), new Vector2(960, 180));
+        var words = Ui.Text(Ui.Fill(box, "Words"), "No hints left.\nWatch videos in the menu for more.", 60, Ui.DarkInk);
+        box.AddComponent<HintNotice>().note = new FadingNote(Ui.Picture(box, "button", Color.FromBytes(255, 240, 236), sliced: true), words);
     }
 
     /// <summary>The ground along the bottom of the screen: each stage has its own.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using Velk.Analytics;
 
 namespace Velk.Firebase;
@@ -24,6 +25,21 @@ public static class MessagingPermissions
 
     public static void RequestPermission() { }
 
-    /// <summary>Where the system lets the player change the permission; on Android only the press is logged.</summary>
-    public static void OpenSettingsApp() => AnalyticsManager.LogClick("Push Notifications", "Opened App Settings Page");
+    /// <summary>The system's notification settings for the game, where the player turns its channels on and off; the press is logged.</summary>
+    public static void OpenSettingsApp()
+    {
+        AnalyticsManager.LogClick("Push Notifications", "Opened App Settings Page");
+        try
+        {
+            var activity = new JavaClass(JavaBridge.HostActivityClass).GetStatic<JavaObject>("currentActivity");
+            activity?.Call("startActivity", AppNotificationSettings);
+        }
+        catch (JavaException e)
+        {
+            Log.Warning($"The notification settings could not be opened: {e.Message}");
+        }
+    }
+
+    /// <summary>Android's settings action for an app's notification settings.</summary>
+    const string AppNotificationSettings = "android.settings.APP_NOTIFICATION_SETTINGS";
 }
