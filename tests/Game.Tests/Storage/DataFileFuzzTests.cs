@@ -113,13 +113,15 @@ public class DataFileFuzzTests
                   "id": "Rewards",
                   "name": "Rewards",
                   "description": "Free hints and offers",
-                  "importance": 4
+                  "importance": 4,
+                  "enabled": true
                 },
                 {
                   "id": "Other",
                   "name": "Other",
                   "description": "Another app's",
-                  "importance": 2
+                  "importance": 2,
+                  "enabled": false
                 }
               ]
             }

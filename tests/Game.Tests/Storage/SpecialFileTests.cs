@@ -112,7 +112,8 @@ public sealed class SpecialFileTests : IDisposable
     public void On_a_disk_with_a_few_kilobytes_left_the_progress_is_saved_and_analytics_leave_it_the_room()
     {
         using var game = new GameFixture(dataFolder: data, levels: [(1, 1, BoardFixture.Level(1, "1101000"))]);
-        FileWriting.LimitSpace(3000);
+        // Room for this run's saves and log (some 3.5 KB in all), not for its analytics as well.
+        FileWriting.LimitSpace(5000);
         game.Start("level1");
 
         game.Move(7, 3, 0, -1);
