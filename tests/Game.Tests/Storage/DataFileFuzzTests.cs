@@ -14,6 +14,7 @@ using Game.Tests.Support;
 using Velk.Firebase;
 using Velk.GDPR;
 using Velk.Settings;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Storage;
 
@@ -26,7 +27,7 @@ namespace Game.Tests.Storage;
 /// BLOCKFALL_FUZZ_CASES for a long run (and TMPDIR to a memory-backed folder, since every save is
 /// flushed to disk).
 /// </summary>
-public class DataFileFuzzTests
+public class DataFileFuzzTests(ITestOutputHelper output)
 {
     const string FetchedName = "app-services/remote-config-fetched.json", ActiveName = "app-services/remote-config-active.json";
 
@@ -227,12 +228,18 @@ public class DataFileFuzzTests
             return new Broken(name, kind, bytes);
         });
 
-    [Fact]
-    public void Broken_data_files_are_kept_aside_and_never_stop_the_game() =>
-        brokenFiles.Sample(Check, threads: 1, print: b => b.ToString(),
-            iter: long.TryParse(Environment.GetEnvironmentVariable("BLOCKFALL_FUZZ_CASES"), out var cases) ? cases : 200);
+    /// <summary>What became of the cases: refused and kept aside, read with a value put back to its default (logged), read as they stood.</summary>
+    long refusedCount, mendedCount, readCount;
 
-    static void Check(Broken broken)
+    [Fact]
+    public void Broken_data_files_are_kept_aside_and_never_stop_the_game()
+    {
+        var cases = long.TryParse(Environment.GetEnvironmentVariable("BLOCKFALL_FUZZ_CASES"), out var n) ? n : 200;
+        brokenFiles.Sample(Check, threads: 1, print: b => b.ToString(), iter: cases);
+        output.WriteLine($"{cases} cases: {refusedCount} refused and kept aside, {mendedCount} read with values put back to their defaults, {readCount} read as they stood");
+    }
+
+    void Check(Broken broken)
     {
         var folder = Directory.CreateTempSubdirectory("blockfall-fuzz-").FullName;
         try
@@ -246,8 +253,11 @@ public class DataFileFuzzTests
             {
                 // The window's state is read by the desktop shell before the game starts.
                 Assert.Null(WindowStateFile.Read(folder)?.Problem());
-                if (broken.Name == MessageName) CheckDelivery(folder, broken, first);
-                else CheckKeptAside(folder, broken, first);
+                var refused = broken.Name == MessageName ? CheckDelivery(folder, broken, first) : CheckKeptAside(folder, broken, first);
+                var mended = !refused && first.LogLines.Any(l => l.StartsWith("Warning: ", StringComparison.Ordinal) && l.Contains(Path.GetFileName(broken.Name), StringComparison.Ordinal));
+                if (refused) refusedCount++;
+                else if (mended) mendedCount++;
+                else readCount++;
                 Assert.DoesNotContain(first.LogLines, IsError);
                 Assert.Null(OutOfRange());
                 // Whatever was read can be written back.
@@ -263,7 +273,7 @@ public class DataFileFuzzTests
     }
 
     /// <summary>A data file is read as it stands or refused and kept aside, as it stood.</summary>
-    static void CheckKeptAside(string folder, Broken broken, GameHost first)
+    static bool CheckKeptAside(string folder, Broken broken, GameHost first)
     {
         var path = Path.Combine(folder, broken.Name);
         var refused = first.LogLines.Any(l => l.StartsWith($"Warning: {broken.Name} could not be read", StringComparison.Ordinal));
@@ -271,17 +281,18 @@ public class DataFileFuzzTests
         Assert.True(refused == (kept.Count == 1), $"refused: {refused}, kept aside: {kept.Count}");
         Assert.True(refused || broken.Kind == Kind.Bytes, $"{broken.Kind} was not refused");
         if (refused) AsItStood(kept[0], broken);
+        return refused;
     }
 
     /// <summary>A message is delivered, or moved to the rejected ones as it stood; a folder in its place is no message and stays.</summary>
-    static void CheckDelivery(string folder, Broken broken, GameHost first)
+    static bool CheckDelivery(string folder, Broken broken, GameHost first)
     {
         var name = Path.GetFileName(MessageName);
         var inbox = Path.Combine(folder, MessagingInbox.FolderName);
         if (broken.Kind == Kind.Folder)
         {
             Assert.True(Directory.Exists(Path.Combine(inbox, name)));
-            return;
+            return false;
         }
         var rejected = Path.Combine(inbox, MessagingInbox.RejectedName, name);
         var delivered = PathKinds.Of(Path.Combine(inbox, MessagingInbox.DeliveredName, name)) == PathKind.File;
@@ -290,6 +301,7 @@ public class DataFileFuzzTests
         Assert.Equal(PathKind.Missing, PathKinds.Of(Path.Combine(inbox, name)));
         if (refused) AsItStood(rejected, broken);
         else Assert.Equal(broken.Bytes, File.ReadAllBytes(Path.Combine(inbox, MessagingInbox.DeliveredName, name)));
+        return refused;
     }
 
     static void AsItStood(string kept, Broken broken)
