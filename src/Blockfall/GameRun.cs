@@ -124,6 +124,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         startup.Mark("fresh run begun, game installed (boot thread)");
         var speakers = DesktopAudio.Open();
         host.UsePlatform(speakers, UrlOpener.Open);
+        host.UseClipboard(DesktopClipboard.Read, DesktopClipboard.Write);
         var sprites = new DecodedSprites();
         host.SpriteLoaded = sprites.Begin;
         try

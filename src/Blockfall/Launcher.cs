@@ -78,6 +78,7 @@ public static class Launcher
         {
             dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus, adNetwork, startupTiming,
             PushCommand.Create(output, error),
+            LevelCommand.Create(output, error),
         };
         root.Validators.Add(result =>
         {

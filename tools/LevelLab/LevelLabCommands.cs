@@ -27,7 +27,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
 
         var generate = new Command("generate", "Make the 200 levels and write them as Stage{s}/{s}-{l}.txt.") { seed, outFolder };
         generate.SetAction(parse => commands.Generate(parse.GetValue(seed), parse.GetValue(outFolder)));
-        var verify = new Command("verify", "Prove every level solvable within its limit and not below, check its hints, replay it in the level scene.") { levelsFolder };
+        var verify = new Command("verify", "Prove every level solvable within its limit and not below, check its hints, replay it in the level scene; a folder of the player's own levels (NAME.txt) is proved within each limit.") { levelsFolder };
         verify.SetAction(parse => commands.Verify(parse.GetValue(levelsFolder)));
         var report = new Command("report", "Write the numbers of every level and stage, and a picture of the difficulty curve.") { levelsFolder, outFolder };
         report.SetAction(parse => commands.Report(parse.GetValue(levelsFolder), parse.GetValue(outFolder)));
@@ -57,6 +57,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
     int Verify(string? folder)
     {
         var clock = Stopwatch.StartNew();
+        if (folder != null && PlayerLevelVerifier.HoldsPlayerLevels(folder)) return VerifyPlayerLevels(folder, clock);
         var checks = new LevelSetVerifier(folder ?? RepositoryFolders.BuiltStages, gameOwnLevels: folder == null).VerifyAll(c =>
             output.WriteLine(c.Passed
                 ? $"{c.Proof.Name,-6} ok      {c.Proof.Shortest} moves  {c.Proof.States,9} boards  proved in {c.Proof.Time.TotalSeconds:0.00} s"
@@ -64,6 +65,17 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var failed = checks.Where(c => !c.Passed).ToList();
         output.WriteLine($"{checks.Count - failed.Count} levels passed, {failed.Count} failed, in {clock.Elapsed.TotalSeconds:0.0} s");
         return failed.Count == 0 ? 0 : Fail("failing levels: " + string.Join(", ", failed.Select(c => c.Proof.Name)));
+    }
+
+    int VerifyPlayerLevels(string folder, Stopwatch clock)
+    {
+        var checks = PlayerLevelVerifier.VerifyAll(folder, c =>
+            output.WriteLine(c.Passed
+                ? $"{c.Name,-24} ok      {c.Proof.Shortest} moves (limit {c.Proof.MoveLimit})  {c.Proof.States,9} boards  proved in {c.Proof.Time.TotalSeconds:0.00} s"
+                : $"{c.Name,-24} FAILED  {c.Problem}"));
+        var failed = checks.Where(c => !c.Passed).ToList();
+        output.WriteLine($"{checks.Count - failed.Count} levels passed, {failed.Count} failed, in {clock.Elapsed.TotalSeconds:0.0} s");
+        return failed.Count == 0 ? 0 : Fail("failing levels: " + string.Join(", ", failed.Select(c => c.Name)));
     }
 
     int Report(string? levels, string? folder)

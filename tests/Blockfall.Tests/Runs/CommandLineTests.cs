@@ -80,6 +80,9 @@ public sealed class CommandLineTests : IDisposable
     public void A_second_start_on_a_folder_a_running_game_holds_says_so_and_changes_nothing_and_a_kill_leaves_no_lock()
     {
         var data = Path.Combine(folder, "d");
+        Directory.CreateDirectory(Path.Combine(data, "levels"));
+        File.WriteAllText(Path.Combine(data, "levels", "Zigzag.txt"), "0000000\n0000000\n0000000\n0000000\n0000000\n0000000\n1212120\n2121210\n4\n");
+        var code = GameProcess.Run(Arguments("level export --data-dir {tmp}/d Zigzag")).Output.Trim();
         using var first = GameProcess.Start(Arguments("--headless --frames 10000000 --data-dir {tmp}/d"));
         try
         {
@@ -93,11 +96,14 @@ public sealed class CommandLineTests : IDisposable
             Assert.Equal(0, kill(first.Id, Pause));
             var before = Snapshot(data);
             var second = GameProcess.Run(Arguments("--headless --frames 3 --data-dir {tmp}/d --ad-network fill=false"));
+            // A level import writes into the folder too, so it waits for the game to end as a second start does.
+            var import = GameProcess.Run(Arguments($"level import --data-dir {{tmp}}/d {code}"));
             var after = Snapshot(data);
             Assert.Equal(0, kill(first.Id, Resume));
 
             Assert.Equal(1, second.ExitCode);
             Assert.Equal("Blockfall is already running with this data folder", second.Error.Trim());
+            Assert.Equal((1, "Blockfall is already running with this data folder"), (import.ExitCode, import.Error.Trim()));
             Assert.Equal(before, after);
             // The push command only drops a message in the inbox, which the running game takes.
             Assert.Equal(0, GameProcess.Run(Arguments("push --data-dir {tmp}/d FreeHints=2")).ExitCode);

@@ -10,6 +10,8 @@ public static class SceneCatalog
         (LoadingScene.Name, LoadingScene.Build),
         (MenuScene.Name, MenuScene.Build),
         (LevelScene.Name, LevelScene.Build),
+        (Editor.MyLevelsScene.Name, Editor.MyLevelsScene.Build),
+        (Editor.EditorScene.Name, Editor.EditorScene.Build),
     ];
 
     /// <summary>The names of the game's scenes, as a command line may ask for one.</summary>
