@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Desktop;
 using Velk;
@@ -46,6 +47,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             return Launcher.Failure;
         }
         Console.CancelKeyPress += Interrupt;
+        // Asked to end (a logout, `kill`), the run ends as its window's close button ends it: after the
+        // frame, keeping the window's place.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Terminate);
         try
         {
             return options.Headless ? RunHeadless() : RunWindowed(display!);
@@ -250,9 +254,16 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         return Launcher.Failure;
     }
 
-    void Interrupt(object? sender, ConsoleCancelEventArgs e)
+    // The first Ctrl+C or end signal ends the run after its frame; a second ends the process at once, should
+    // the run be stuck before a frame ends.
+    void Interrupt(object? sender, ConsoleCancelEventArgs e) => e.Cancel = AskToEnd();
+
+    void Terminate(PosixSignalContext context) => context.Cancel = AskToEnd();
+
+    bool AskToEnd()
     {
-        e.Cancel = true;
+        var first = !interrupted;
         interrupted = true;
+        return first;
     }
 }
