@@ -11,6 +11,7 @@ using Sdks.AdNetwork;
 using Sdks.Android;
 using Sdks.AppServices;
 using Game.Tests.Support;
+using Velk.Editor;
 using Velk.Firebase;
 using Velk.GDPR;
 using Velk.Settings;
@@ -33,6 +34,8 @@ public class DataFileFuzzTests(ITestOutputHelper output)
 
     /// <summary>A push message waiting in the inbox: laid only when it is the file broken, since a good one is delivered and gone.</summary>
     const string MessageName = "inbox/20270101-120000-0000000-5f1c2a.json";
+
+    const string LevelName = "levels/Zigzag.txt";
 
     /// <summary>The files as the game and its stand-ins write them, with values in every field.</summary>
     static readonly (string Name, string Text)[] samples =
@@ -142,6 +145,8 @@ public class DataFileFuzzTests(ITestOutputHelper output)
               "fullScreen": false
             }
             """),
+        // One of the player's own levels, as the editor writes it.
+        (LevelName, "0000000\n0000000\n0000000\n0000000\n0000000\n0000000\n1212120\n2121210\n2\n-1.6\n-2.7\n0\n"),
         (MessageName, """
             {
               "FreeHints": "2",
@@ -276,6 +281,12 @@ public class DataFileFuzzTests(ITestOutputHelper output)
     static bool CheckKeptAside(string folder, Broken broken, GameHost first)
     {
         var path = Path.Combine(folder, broken.Name);
+        // My Levels lists files only: a folder in a level's place is no level and stays.
+        if (broken.Name == LevelName && broken.Kind == Kind.Folder)
+        {
+            Assert.True(Directory.Exists(path));
+            return false;
+        }
         var refused = first.LogLines.Any(l => l.StartsWith($"Warning: {broken.Name} could not be read", StringComparison.Ordinal));
         var kept = Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".corrupt*").ToList();
         Assert.True(refused == (kept.Count == 1), $"refused: {refused}, kept aside: {kept.Count}");
@@ -342,6 +353,9 @@ public class DataFileFuzzTests(ITestOutputHelper output)
             if (channel is not { id.Length: > 0, name: not null, description: not null, importance: >= 0 and <= 5 })
                 return $"the channel {channel?.id} ({channel?.name}, {channel?.importance})";
         if (device.notificationChannels.DistinctBy(c => c.id).Count() != device.notificationChannels.Count) return "a channel given twice";
+        foreach (var mine in MyLevels.All().Where(l => l.Readable))
+            if (mine.Level!.maxMoves is < 1 or > Puzzle.Sharing.ShareCode.MaxMoveLimit || mine.Level.grid.Cast<int>().Any(v => v is < 0 or > 6))
+                return $"the level {mine.Name} with the limit {mine.Level.maxMoves}";
         if (RegistrationToken.Problem(RegistrationToken.Current) is { } token) return "the registration token: " + token;
         if (RegistrationToken.Problem(Messaging.FirebaseMessagingToken) is { } kept) return "the kept messaging token: " + kept;
         return null;
@@ -364,7 +378,7 @@ public class DataFileFuzzTests(ITestOutputHelper output)
         if (File.Exists(Path.Combine(folder, MessageName))) host.StepUntil(() => !File.Exists(Path.Combine(folder, MessageName)), maxFrames: 60);
         _ = (PlayerData.instance.hints, PlayerData.instance.dailyRewardTimer.dateTime, PlayerSettings.instance.sfxMuted, GDPR.Consent);
         _ = (AdNetworkSettings.Current, SimulatedDevice.Current, RegistrationToken.Current, Messaging.FirebaseMessagingToken);
-        _ = RemoteConfigKeys.PlaysBeforeInterstitial;
+        _ = (RemoteConfigKeys.PlaysBeforeInterstitial, MyLevels.All());
         return host;
     }
 
