@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Puzzle.Model;
 using Puzzle.Solving;
 using Velk.Editor;
@@ -180,5 +181,30 @@ public class EditorTests
         Assert.Null(Puzzle.Sharing.ShareCode.Decode(code, out var board, out var limit));
         Assert.Equal(EditorFixture.Board, board);
         Assert.Equal(3, limit);
+    }
+
+    [Theory]
+    [InlineData("Ctrl+Z")]
+    [InlineData("X")]
+    [InlineData("Undo Button")]
+    [InlineData("Clear Button")]
+    public void While_the_share_sheet_shows_the_code_nothing_changes_the_board_behind_it(string how)
+    {
+        using var f = new EditorFixture().OpenEditor("1212120", "2121210");
+        f.Choose(3);
+        f.Paint(7, 6);
+        f.Paint(7, 6);
+        f.AwaitProof();
+        f.Press("Share Button");
+        var shared = EditorFixture.Board;
+        if (how == "Ctrl+Z") f.Ctrl(Key.Z);
+        else if (how == "X") f.Game.PressKey(Key.X);
+        else f.Host.Click(GameFixture.Named(how).GetComponent<RectTransform>()!.GetScreenRect().center);
+        f.Host.Step(2);
+
+        Assert.True(SceneObject.Find("Share Sheet") != null);
+        Assert.Equal(shared, EditorFixture.Board);
+        Assert.Null(Puzzle.Sharing.ShareCode.Decode(Platform.readClipboard(), out var board, out _));
+        Assert.Equal(shared, board);
     }
 }
