@@ -144,8 +144,12 @@ public class EditorTests
     public void Undo_and_redo_take_whole_strokes_back_and_forth_by_button_and_by_ctrl_z_and_ctrl_y()
     {
         using var f = new EditorFixture().OpenEditor();
+        static bool Available(string button) => SceneObject.Find(button)!.GetComponent<Button>()!.interactable;
+        // Like Undo and Redo, Clear stands greyed while it has nothing to do.
+        Assert.False(Available("Clear Button"));
         f.Choose(2);
         f.Stroke((7, 0), (7, 1), (7, 3));
+        Assert.True(Available("Clear Button"));
         f.Choose(1);
         f.Paint(7, 6);
         var painted = EditorFixture.Board.Clone();
@@ -161,12 +165,13 @@ public class EditorTests
 
         f.Press("Clear Button");
         Assert.True(EditorFixture.Board.IsEmpty);
+        Assert.False(Available("Clear Button"));
         f.Ctrl(Key.Z);
         Assert.Equal(painted, EditorFixture.Board);
         // A new stroke after an undo forgets what could have been redone.
         f.Ctrl(Key.Z);
         f.Paint(7, 5);
-        Assert.False(SceneObject.Find("Redo Button")!.GetComponent<Button>()!.interactable);
+        Assert.False(Available("Redo Button"));
     }
 
     [Fact]

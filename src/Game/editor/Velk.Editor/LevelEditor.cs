@@ -35,7 +35,7 @@ public sealed class LevelEditor : Behaviour
     public Label? note;
     /// <summary>The ring round each swatch of the palette, shown round the one chosen.</summary>
     public SceneObject[] swatchRings = [];
-    public Button? lower, raise, save, test, share, undo, redo;
+    public Button? lower, raise, save, test, share, undo, redo, clear;
     public SlidingSheet? shareSheet;
     public Label? codeLabel;
 
@@ -234,6 +234,7 @@ public sealed class LevelEditor : Behaviour
         if (test != null) test.interactable = StartsALevel(Draft.Board);
         if (undo != null) undo.interactable = Draft.CanUndo;
         if (redo != null) redo.interactable = Draft.CanRedo;
+        if (clear != null) clear.interactable = !Draft.Board.IsEmpty;
         if (title != null) Scenes.Ui.Fit(title, EditorSession.name ?? "New level", TitleSize);
     }
 
