@@ -23,13 +23,41 @@ step_build() {
     dotnet build tools/LevelLab -c Release --nologo -v quiet
 }
 
+# The game's tests run one at a time in their process (a run's state is process-wide), which made them
+# the longest wait of the suite: these parts of them run in processes of their own, beside the rest of
+# the suite, which runs every test the parts leave out. They draw nothing, so need no screen.
+game_test_parts=(Game.Tests.LevelScene. Game.Tests.Storage.)
+
 step_unit_tests() {
-  on_virtual_screen dotnet test Blockfall.sln --no-build --nologo | tee -a "$results"
+  local part logs=() pids=() rest="" status=0 i
+  for part in "${game_test_parts[@]}"; do
+    logs+=("$(mktemp)")
+    dotnet test tests/Game.Tests --no-build --nologo --filter "FullyQualifiedName~$part" >"${logs[-1]}" 2>&1 &
+    pids+=($!)
+    rest+="${rest:+&}FullyQualifiedName!~$part"
+  done
+  on_virtual_screen dotnet test Blockfall.sln --no-build --nologo --filter "$rest" | tee -a "$results" || status=1
+  for i in "${!pids[@]}"; do
+    wait "${pids[$i]}" || status=1
+    tee -a "$results" <"${logs[$i]}"
+    rm -f "${logs[$i]}"
+  done
+  return $status
 }
 
 # Every shipped level proved solvable within its limit, its hints checked, its solution replayed.
 step_levels() {
   tools/LevelLab/bin/Release/net10.0/levellab verify
+}
+
+# The generator makes the shipped levels again, byte for byte (from the attempts its ledger lists).
+step_generated_levels() {
+  local made status=0
+  made=$(mktemp -d)
+  tools/LevelLab/bin/Release/net10.0/levellab generate --out "$made" >/dev/null &&
+    diff -r "$made" src/Game/Resources/Stages || status=1
+  rm -rf "$made"
+  return $status
 }
 
 # The sprites and sounds the asset tools make, made again into a scratch folder: they must match the
@@ -45,7 +73,7 @@ step_assets() {
   return $status
 }
 
-steps=(step_build step_unit_tests step_assets step_levels)
+steps=(step_build step_unit_tests step_assets step_levels step_generated_levels)
 
 status=0
 for step in "${steps[@]}"; do

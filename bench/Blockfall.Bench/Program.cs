@@ -12,7 +12,7 @@ public static class Program
             .ToList();
         if (DisplayCheck.Problem() is { } noDisplay)
         {
-            foreach (var windowed in (Type[])[typeof(WindowedDrawBenchmark), typeof(WindowedFrameBenchmark), typeof(StartupBenchmark)])
+            foreach (var windowed in (Type[])[typeof(WindowedDrawBenchmark), typeof(WindowedFrameBenchmark), typeof(InterleavedFrameBenchmark), typeof(StartupBenchmark)])
             {
                 benchmarks.Remove(windowed);
                 Console.WriteLine($"{windowed.Name} skipped: {noDisplay}");

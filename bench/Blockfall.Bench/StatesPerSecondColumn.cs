@@ -26,8 +26,9 @@ public sealed class StatesPerSecondColumn : IColumn
     {
         var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
         if (mean is not { } nanoseconds) return "-";
-        var stage = (int)benchmarkCase.Parameters[nameof(SolverBenchmark.Stage)];
-        var states = SolverBenchmark.StatesOf(benchmarkCase.Descriptor.WorkloadMethod.Name, stage);
+        var states = benchmarkCase.Descriptor.Type == typeof(OneThreadProofBenchmark)
+            ? OneThreadProofBenchmark.StatesOf((string)benchmarkCase.Parameters[nameof(OneThreadProofBenchmark.Level)])
+            : SolverBenchmark.StatesOf(benchmarkCase.Descriptor.WorkloadMethod.Name, (int)benchmarkCase.Parameters[nameof(SolverBenchmark.Stage)]);
         return (states / (nanoseconds / 1e9)).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

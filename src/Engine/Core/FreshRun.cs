@@ -58,8 +58,33 @@ public static class FreshRun
     public static void End() => Log.Close();
 
     /// <summary>Every reset method of the registered assemblies, engine first.</summary>
-    public static IEnumerable<MethodInfo> ResetMethods() =>
-        registered.SelectMany(a => a.GetTypes())
-            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(m => m.GetCustomAttribute<FreshRunAttribute>() != null && m.GetParameters().Length == 0);
+    public static IEnumerable<MethodInfo> ResetMethods() => Marked<FreshRunAttribute>().Select(m => m.Method);
+
+    [KeptAcrossRuns("a cache of what the registered assemblies declare, made again when one is added")]
+    static readonly Dictionary<Type, (int Assemblies, object Methods)> marked = [];
+
+    /// <summary>
+    /// The static parameterless methods of the registered assemblies that carry an attribute, engine
+    /// first, each with its attribute. Every run asks for them, and a test suite starts hundreds of runs:
+    /// they are looked for once for each set of assemblies.
+    /// </summary>
+    internal static IReadOnlyList<(MethodInfo Method, T Mark)> Marked<T>() where T : Attribute
+    {
+        lock (gate)
+        {
+            if (marked.TryGetValue(typeof(T), out var known) && known.Assemblies == registered.Count)
+                return (IReadOnlyList<(MethodInfo, T)>)known.Methods;
+            List<(MethodInfo, T)> found =
+            [
+                .. registered.SelectMany(a => a.GetTypes())
+                    .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    .Where(m => m.GetParameters().Length == 0)
+                    .Select(m => (m, m.GetCustomAttribute<T>()))
+                    .Where(m => m.Item2 != null)
+                    .Select(m => (m.m, m.Item2!)),
+            ];
+            marked[typeof(T)] = (registered.Count, found);
+            return found;
+        }
+    }
 }

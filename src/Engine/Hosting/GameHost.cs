@@ -68,6 +68,16 @@ public sealed class GameHost : IDisposable
     public IReadOnlyList<Exception> Failures => Guard.Caught;
 
     public DrawList LastFrame => GameLoop.LastFrame;
+
+    /// <summary>
+    /// Whether each frame collects its picture (on by default). A run that never looks at it, such as a
+    /// replay of moves held against a model, goes faster without; <see cref="LastFrame"/> then stays empty.
+    /// </summary>
+    public bool CollectsPicture
+    {
+        get => GameLoop.collectsPicture;
+        set => GameLoop.collectsPicture = value;
+    }
     public IReadOnlyList<string> LogLines => Log.Lines;
     public IReadOnlyList<RecordedAction> Recorded => Recorder.Actions;
 

@@ -17,7 +17,7 @@ namespace Engine;
 /// <item>Late-frame callbacks.</item>
 /// <item>Destruction requested during the frame is carried out, so neither the picture nor an
 /// end-of-frame routine sees an object destroyed in that frame.</item>
-/// <item>Drawing: the frame's draw list is collected.</item>
+/// <item>Drawing: the frame's draw list is collected (unless the host runs without a picture).</item>
 /// <item>Routines waiting for the end of the frame; what they destroy is carried out after them.</item>
 /// </list>
 /// The loop owns no clock: whoever drives it passes the real seconds of each frame.
@@ -30,11 +30,15 @@ public static class GameLoop
     static DrawList drawList = new();
     static double physicsOwed;
 
+    /// <summary>Whether frames collect their picture: a headless run that never looks at it may go without.</summary>
+    internal static bool collectsPicture = true;
+
     [FreshRun]
     static void Fresh()
     {
         drawList = new DrawList();
         physicsOwed = 0;
+        collectsPicture = true;
     }
 
     /// <summary>The picture of the last frame.</summary>
@@ -96,7 +100,7 @@ public static class GameLoop
 
         // 9. Drawing.
         Platform.audio.Update();
-        FrameRenderer.Collect(drawList);
+        if (collectsPicture) FrameRenderer.Collect(drawList);
 
         // 10. End of frame, and the destruction it asked for.
         Routines.RunEndOfFrame();

@@ -28,8 +28,12 @@ public abstract class Component
     /// <summary>Called when the component leaves them, on destruction.</summary>
     internal virtual void Unregister() { }
 
-    internal static IEnumerable<Type> RequiredSiblings(Type type) =>
-        type.GetCustomAttributes<RequiresSiblingAttribute>(inherit: true).Select(a => a.sibling);
+    /// <summary>The siblings a kind of component needs, read from its attributes once per kind: scenes add thousands of components.</summary>
+    internal static IReadOnlyList<Type> RequiredSiblings(Type type) =>
+        requiredSiblings.GetOrAdd(type, static t => [.. t.GetCustomAttributes<RequiresSiblingAttribute>(inherit: true).Select(a => a.sibling)]);
+
+    [KeptAcrossRuns("a cache of what the classes declare")]
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type[]> requiredSiblings = new();
 }
 
 /// <summary>Declares a sibling component that is added first when missing.</summary>

@@ -152,7 +152,5 @@ public static class SceneManager
     }
 
     internal static IEnumerable<MethodInfo> StartupHooks(StartupPhase phase) =>
-        FreshRun.Assemblies.SelectMany(a => a.GetTypes())
-            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(m => m.GetCustomAttribute<StartupHookAttribute>()?.phase == phase && m.GetParameters().Length == 0);
+        FreshRun.Marked<StartupHookAttribute>().Where(m => m.Mark.phase == phase).Select(m => m.Method);
 }

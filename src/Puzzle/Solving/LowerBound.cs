@@ -123,7 +123,7 @@ public static class LowerBound
     }
 
     /// <summary>Fewest shifts that put three blocks in one column or in three neighbouring columns.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int LineCost(ulong cells)
     {
         var first = BitOperations.TrailingZeroCount(cells) >> 3;
@@ -131,10 +131,25 @@ public static class LowerBound
         var second = BitOperations.TrailingZeroCount(cells) >> 3;
         cells &= cells - 1;
         var third = BitOperations.TrailingZeroCount(cells) >> 3;
+        return LineCosts[(first * Board.Columns + second) * Board.Columns + third];
+    }
+
+    /// <summary>The line cost of three blocks by their columns in order, worked out once: the search asks for it after most moves.</summary>
+    static readonly byte[] LineCosts =
+    [
+        .. from first in Enumerable.Range(0, Board.Columns)
+           from second in Enumerable.Range(0, Board.Columns)
+           from third in Enumerable.Range(0, Board.Columns)
+           select (byte)LineCostOf(first, second, third),
+    ];
+
+    /// <summary>The fewest shifts for three blocks in columns first &lt;= second &lt;= third (other orders are never asked for).</summary>
+    static int LineCostOf(int first, int second, int third)
+    {
         // Into columns left, left + 1, left + 2: best with left the median of first, second − 1, third − 2.
         var (p, q, r) = (first, second - 1, third - 2);
         var left = Math.Max(Math.Min(p, q), Math.Min(Math.Max(p, q), r));
         var side = Math.Abs(p - left) + Math.Abs(q - left) + Math.Abs(r - left);
-        return Math.Min(third - first, side);
+        return Math.Max(0, Math.Min(third - first, side));
     }
 }

@@ -22,14 +22,30 @@ internal static class PackedMoves
     public static int List(in BitBoard board, Span<int> into, ulong needs, int left)
     {
         board.MoveCells(out var swapsRight, out var swapsUp, out var stepsRight, out var stepsLeft);
-        if (LowerBound.Exceeds(needs, left)) swapsUp = 0;
+        int n;
+        if (!LowerBound.Exceeds(needs, left))
+        {
+            // With moves to spare no move can break the bound, whatever it shifts.
+            n = Add(swapsRight, SwapRight, into, 0);
+            n = Add(swapsUp, SwapUp, into, n);
+            n = Add(stepsRight, StepRight, into, n);
+            return Add(stepsLeft, StepLeft, into, n);
+        }
+        // Only a colour with a need can lower the bound: a move that shifts none of them is left out at once.
+        swapsUp = 0;
         var alone = 0ul;
-        for (var colour = 1; colour <= Board.Colours; colour++)
-            if (!LowerBound.Exceeds(LowerBound.Lowered(needs, colour), left)) alone |= board.ColourMask(colour);
+        var needing = 0ul;
+        for (var rest = needs; rest != 0; rest &= ~(0xFFul << (BitOperations.TrailingZeroCount(rest) & ~7)))
+        {
+            var colour = (BitOperations.TrailingZeroCount(rest) >> 3) + 1;
+            var cells = board.ColourMask(colour);
+            needing |= cells;
+            if (!LowerBound.Exceeds(LowerBound.Lowered(needs, colour), left)) alone |= cells;
+        }
         stepsRight &= alone;
         stepsLeft &= alone;
-        var n = 0;
-        for (var cells = swapsRight; cells != 0; cells &= cells - 1)
+        n = 0;
+        for (var cells = swapsRight & (needing | needing >> 8); cells != 0; cells &= cells - 1)
         {
             var bit = BitOperations.TrailingZeroCount(cells);
             if ((alone >> bit & 1) == 0 && (alone >> (bit + 8) & 1) == 0

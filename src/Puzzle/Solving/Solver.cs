@@ -111,7 +111,8 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         moves = moves[..PackedMoves.List(start, moves, needs, depth - 1)];
         var children = new BitBoard[moves.Length];
         var childNeeds = new ulong[moves.Length];
-        var kept = Expand(0, start, needs, depth, moves, children, childNeeds, out wins);
+        var keys = new BoardTable.Key[moves.Length];
+        var kept = Expand(0, start, needs, depth, moves, children, childNeeds, keys, out wins);
         var firstPly = new (BitBoard, ulong, int)[kept];
         for (var i = 0; i < kept; i++) firstPly[i] = (children[i], childNeeds[i], moves[i]);
         return firstPly;
@@ -121,7 +122,7 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     internal long SearchAfter(int firstMove, in BitBoard child, ulong needs, int left)
     {
         path[0] = firstMove;
-        return Descend(1, child, needs, left);
+        return Descend(1, child, new BoardTable.Key(child), needs, left);
     }
 
     /// <summary>Forgets the solution counts of the last depth (the boards without a solution stay known).</summary>
@@ -163,7 +164,7 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
                 {
                     var packed = BitBoard.From(child);
                     var needs = LowerBound.Needs(packed);
-                    if (!LowerBound.Exceeds(needs, left)) total += Descend(0, packed, needs, left);
+                    if (!LowerBound.Exceeds(needs, left)) total += Descend(0, packed, new BoardTable.Key(packed), needs, left);
                 }
             }
             unsettledPath.RemoveAt(unsettledPath.Count - 1);
@@ -172,6 +173,7 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         return total;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool Stopped()
     {
         // The token is read once every 1024 boards: often enough to stop at once, rarely enough to cost nothing.
@@ -180,7 +182,8 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     }
 
     /// <summary>Counts the solutions of exactly <paramref name="remaining"/> moves from a resting board at this ply.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <remarks>Its lists are written before they are read, so they are not cleared first: that alone took a tenth of the search.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization), SkipLocalsInit]
     long Search(int ply, in BitBoard board, ulong needs, int remaining)
     {
         expanded++;
@@ -188,12 +191,13 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         moves = moves[..PackedMoves.List(board, moves, needs, remaining - 1)];
         Span<BitBoard> children = stackalloc BitBoard[moves.Length];
         Span<ulong> childNeeds = stackalloc ulong[moves.Length];
-        var kept = Expand(ply, board, needs, remaining, moves, children, childNeeds, out var total);
+        Span<BoardTable.Key> keys = stackalloc BoardTable.Key[moves.Length];
+        var kept = Expand(ply, board, needs, remaining, moves, children, childNeeds, keys, out var total);
         if (overBudget || (stopAtFirst && total > 0)) return total;
         for (var i = 0; i < kept; i++)
         {
             path[ply] = moves[i];
-            total += Descend(ply + 1, children[i], childNeeds[i], remaining - 1);
+            total += Descend(ply + 1, children[i], keys[i], childNeeds[i], remaining - 1);
             if (overBudget || (stopAtFirst && total > 0)) return total;
         }
         return total;
@@ -202,11 +206,12 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     /// <summary>
     /// Plays the moves listed for a resting board at this ply: counts (and keeps the first of) the moves that win
     /// with no move left, and writes the boards that may still lead to a solution, with their moves and
-    /// needs; returns how many. A win with moves to spare would be a shorter solution, which a shallower
-    /// limit found first.
+    /// needs and table keys; returns how many. A win with moves to spare would be a shorter solution, which a
+    /// shallower limit found first. Every child kept is looked up before it is searched: its table lines are
+    /// fetched as it is kept, so the wait for memory passes while the next moves are played.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    int Expand(int ply, in BitBoard board, ulong needs, int remaining, Span<int> moves, Span<BitBoard> children, Span<ulong> childNeeds, out long wins)
+    int Expand(int ply, in BitBoard board, ulong needs, int remaining, Span<int> moves, Span<BitBoard> children, Span<ulong> childNeeds, Span<BoardTable.Key> keys, out long wins)
     {
         wins = 0;
         var left = remaining - 1;
@@ -237,6 +242,9 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
             children[kept] = child;
             childNeeds[kept] = afterNeeds;
             moves[kept] = move;
+            keys[kept] = new BoardTable.Key(child);
+            failedWithin.Prefetch(keys[kept]);
+            if (!stopAtFirst) solutionsFrom.Prefetch(keys[kept]);
             kept++;
         }
         return kept;
@@ -244,14 +252,14 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
 
     /// <summary>The solutions from a child board, from the tables when they know it, else searched and remembered.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    long Descend(int ply, in BitBoard child, ulong needs, int left)
+    long Descend(int ply, in BitBoard child, in BoardTable.Key key, ulong needs, int left)
     {
-        if (failedWithin.TryGet(child, 0, out var failed) && failed >= left) return 0;
-        if (!stopAtFirst && solutionsFrom.TryGet(child, left, out var known)) return known;
+        if (failedWithin.TryGet(key, 0, out var failed) && failed >= left) return 0;
+        if (!stopAtFirst && solutionsFrom.TryGet(key, left, out var known)) return known;
         var found = Search(ply, child, needs, left);
         if (overBudget) return found;
-        if (found == 0) failedWithin.Set(child, 0, Math.Max(failed, left));
-        else if (!stopAtFirst) solutionsFrom.Set(child, left, found);
+        if (found == 0) failedWithin.Set(key, 0, Math.Max(failed, left));
+        else if (!stopAtFirst) solutionsFrom.Set(key, left, found);
         return found;
     }
 

@@ -7,15 +7,17 @@ namespace Game.Tests.LevelScene;
 public class UndoHistoryTests
 {
     // Three column pairs; each move steps the top block of a right column onto its left neighbour's top
-    // pair, making a vertical triple, so every move takes three blocks off.
+    // pair, making a vertical triple, so every move takes three blocks off. The rows beneath hold only two
+    // blocks of colour 4, so the board's outlook proves every board of the walk lost at once, where a
+    // search of its whole budget at every rest took most of these tests' time.
     static readonly string staircase = BoardFixture.Level(9,
         "0301020",
         "3213210",
         "3112230",
         "2534160",
         "2436150",
-        "1524360",
-        "1426350");
+        "1525360",
+        "1626350");
 
     static readonly (int row, int column)[] staircaseMoves = [(1, 1), (2, 1), (3, 1), (1, 3), (2, 3), (3, 3), (1, 5)];
 

@@ -80,6 +80,99 @@ public class SolverTests
             Assert.Equal(plain.Shortest, new Solver().Solve(board, 4, countSolutions: false).Shortest);
         }, iter: 200, print: b => string.Join("/", b.ToLines()));
 
+    /// <summary>
+    /// Boards of up to nine blocks in the bottom four rows, in three colours, cells drawn at random: many
+    /// at rest, some with blocks hanging over gaps, some with a colour short of three.
+    /// </summary>
+    static readonly Gen<Board> looseBoards =
+        Gen.Int[0, 8].Array[4 * Board.Columns].Select(cells =>
+        {
+            var board = new Board();
+            // Two cells in three stay empty.
+            for (var i = 0; i < cells.Length; i++) board[Board.BottomRow - i / Board.Columns, i % Board.Columns] = cells[i] <= 3 ? cells[i] : 0;
+            return board;
+        }).Where(b => b.BlockCount is > 0 and <= 9);
+
+    /// <summary>
+    /// The answers a proof must give, found the plain way: every sequence of moves, depth by depth, in
+    /// the solver's own order of moves (the packed listing on a resting board, the board model's on any
+    /// other), played in the board model, with no table and no bounds.
+    /// </summary>
+    static (int? Shortest, long Count, Move[] First) PlainDepthFirst(Board start, int maxDepth)
+    {
+        for (var depth = 1; depth <= maxDepth; depth++)
+        {
+            Move[]? first = null;
+            var count = CountFrom(start, depth, [], ref first);
+            if (count > 0) return (depth, count, first!);
+        }
+        return (null, 0, []);
+    }
+
+    static long CountFrom(Board board, int left, List<Move> path, ref Move[]? first)
+    {
+        long total = 0;
+        foreach (var move in InSolverOrder(board))
+        {
+            var child = board.Clone();
+            path.Add(move);
+            if (MoveRules.Play(child, move).Won)
+            {
+                if (left == 1)
+                {
+                    first ??= [.. path];
+                    total++;
+                }
+            }
+            else if (left > 1) total += CountFrom(child, left - 1, path, ref first);
+            path.RemoveAt(path.Count - 1);
+        }
+        return total;
+    }
+
+    static List<Move> InSolverOrder(Board board)
+    {
+        var moves = new List<Move>();
+        if (!Resolution.IsAtRest(board) || board.HasBlocksAboveTop)
+        {
+            MoveGenerator.Moves(board, moves);
+            return moves;
+        }
+        var packed = BitBoard.From(board);
+        var listed = new int[3 * Board.Rows * Board.Columns];
+        // No bound can cut a move with a hundred moves to go.
+        var count = PackedMoves.List(packed, listed, LowerBound.Needs(packed), 100);
+        foreach (var move in listed[..count]) moves.Add(PackedMoves.ToMove(move));
+        return moves;
+    }
+
+    /// <summary>
+    /// Everything a proof answers, not only the length: the level generator and the verifier build on the
+    /// count, the depth searched and the very first shortest solution, so a faster search must give the
+    /// plain search's answers to the move. One solver is kept per thread from board to board, as the game
+    /// and the generator keep theirs, so what its tables hold from one proof must not leak into the next.
+    /// </summary>
+    [Fact]
+    public void A_kept_solver_gives_the_plain_search_answers_down_to_the_first_solution()
+    {
+        using var kept = new ThreadLocal<Solver>(() => new Solver());
+        looseBoards.Sample(board =>
+        {
+            var (shortest, count, first) = PlainDepthFirst(board, 4);
+            var never = Pruning.CanNeverClear(board);
+            foreach (var countSolutions in (bool[])[true, false])
+            {
+                var solved = kept.Value!.Solve(board, 4, countSolutions);
+                Assert.Equal(never, solved.NeverSolvable);
+                Assert.False(solved.OverBudget);
+                Assert.Equal(shortest, solved.Shortest);
+                Assert.Equal(never ? 0 : shortest ?? 4, solved.DepthSearched);
+                Assert.Equal(countSolutions ? count : Math.Min(count, 1), solved.SolutionCount);
+                Assert.Equal(first, solved.Solution);
+            }
+        }, iter: 200, print: b => string.Join("/", b.ToLines()));
+    }
+
     [Fact]
     public void A_cancelled_search_stops_and_says_it_proved_nothing()
     {
@@ -168,7 +261,7 @@ public class SolverTests
     [InlineData(false)]
     public void A_proof_split_across_threads_finds_what_one_thread_finds(bool countSolutions)
     {
-        var file = LevelText.Read(File.ReadAllText(LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, 8, 19)));
+        var file = LevelText.Read(File.ReadAllText(LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, 7, 14)));
         var board = Board.FromGrid(file.grid);
         var alone = new Solver().Solve(board, file.maxMoves, countSolutions);
         var split = new SplitSolver(threads: 4).Solve(board, file.maxMoves, countSolutions);

@@ -38,6 +38,8 @@ public sealed class LevelScenePlayer : IDisposable
             // The board's outlook proves every board it rests on, and a headless frame waits for the
             // proof; a player of the rules does not need it.
             board.GetComponent<BoardOutlook>()!.enabled = false;
+            // The board is read from the blocks' places, never from the picture.
+            host.CollectsPicture = false;
             host.Step();
         }
         catch

@@ -7,8 +7,8 @@ namespace LevelLab.Verification;
 /// <summary>
 /// Checks every level of the 10 stages of 20 in a stages folder (Stage{s}/{s}-{l}.txt). The proofs run
 /// in parallel, the hardest (the most moves, then the most blocks) first, so that no long proof starts
-/// last; the replays through the level scene run one at a time on the calling thread, each as soon as
-/// its proof is ready, and the verdicts come out in level order. The game's own levels replay as the
+/// last; a verification replays each proved level through the level scene in a lane of its own
+/// (<see cref="SceneLane"/>), and the verdicts come out in level order. The game's own levels replay as the
 /// game loads them; levels of another folder replay from their text.
 /// </summary>
 public sealed class LevelSetVerifier(string stagesFolder, bool gameOwnLevels)
@@ -28,43 +28,41 @@ public sealed class LevelSetVerifier(string stagesFolder, bool gameOwnLevels)
 
     /// <summary>
     /// Proves (without counting solutions), checks the hints and replays every level; each verdict is
-    /// passed on in level order as soon as it and those before it are in.
+    /// passed on in level order as soon as it and those before it are in. One worker a core takes the
+    /// hardest level left, proves it and replays it in its own lane, so every core stays busy to the end
+    /// and none waits for another's proof.
     /// </summary>
     public IReadOnlyList<LevelCheck> VerifyAll(Action<LevelCheck>? progress = null)
     {
         var files = ReadAll();
-        using var proved = new BlockingCollection<LevelProof>();
-        using var replayed = new BlockingCollection<int>();
-        var proving = Task.Run(() =>
-        {
-            try { Parallel.ForEach(HardestFirst(files), ProofOptions, file => proved.Add(Prove(file, countSolutions: false))); }
-            finally { proved.CompleteAdding(); }
-        });
+        var hardestFirst = new ConcurrentQueue<LevelFile>(files.OrderByDescending(Work));
+        using var checkedLevels = new BlockingCollection<int>();
         var checks = new LevelCheck?[files.Count];
-        var lanes = Enumerable.Range(0, LaneCount).Select(_ => new Thread(() =>
+        var workers = Enumerable.Range(0, Math.Min(LaneCount, files.Count)).Select(_ => new Thread(() =>
         {
             try
             {
-                var lane = OpenLane(out var laneProblem);
-                foreach (var proof in proved.GetConsumingEnumerable())
+                SceneLane? lane = null;
+                string? laneProblem = null;
+                while (hardestFirst.TryDequeue(out var file))
                 {
-                    var file = files.First(f => f.Stage == proof.Stage && f.Level == proof.Level);
+                    var proof = Prove(file, countSolutions: false);
+                    if (proof.Proved && lane == null && laneProblem == null) lane = OpenLane(out laneProblem);
                     checks[file.Index] = new LevelCheck(proof, proof.Proved ? Replay(lane, laneProblem, proof, file.Text!) : null);
-                    replayed.Add(file.Index);
+                    checkedLevels.Add(file.Index);
                 }
             }
-            finally { replayed.Add(-1); }
+            finally { checkedLevels.Add(-1); }
         })).ToList();
-        lanes.ForEach(lane => lane.Start());
+        workers.ForEach(worker => worker.Start());
         var next = 0;
-        var lanesLeft = lanes.Count;
-        foreach (var index in replayed.GetConsumingEnumerable())
+        var workersLeft = workers.Count;
+        foreach (var index in checkedLevels.GetConsumingEnumerable())
         {
-            if (index < 0 && --lanesLeft == 0) break;
+            if (index < 0 && --workersLeft == 0) break;
             for (; next < checks.Length && Volatile.Read(ref checks[next]) is { } ready; next++) progress?.Invoke(ready);
         }
-        lanes.ForEach(lane => lane.Join());
-        proving.Wait();
+        workers.ForEach(worker => worker.Join());
         return [.. checks.Select(c => c!)];
     }
 
@@ -87,8 +85,8 @@ public sealed class LevelSetVerifier(string stagesFolder, bool gameOwnLevels)
         catch (Exception e) { return $"the level scene failed: {e.GetType().Name}: {e.Message}"; }
     }
 
-    /// <summary>Scenes replaying at once: half the cores, as the proofs take the rest until they are done.</summary>
-    static int LaneCount => Math.Max(1, Environment.ProcessorCount / 2);
+    /// <summary>Workers of a verification: one a core, each with its own scene lane.</summary>
+    static int LaneCount => Environment.ProcessorCount;
 
     static ParallelOptions ProofOptions => new() { MaxDegreeOfParallelism = Environment.ProcessorCount };
 
