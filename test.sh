@@ -50,6 +50,16 @@ step_levels() {
   tools/LevelLab/bin/Release/net10.0/levellab verify
 }
 
+# The generator makes the shipped levels again, byte for byte (from the attempts its ledger lists).
+step_generated_levels() {
+  local made status=0
+  made=$(mktemp -d)
+  tools/LevelLab/bin/Release/net10.0/levellab generate --out "$made" >/dev/null &&
+    diff -r "$made" src/Game/Resources/Stages || status=1
+  rm -rf "$made"
+  return $status
+}
+
 # The sprites and sounds the asset tools make, made again into a scratch folder: they must match the
 # committed ones byte for byte, file for file.
 step_assets() {
@@ -63,7 +73,7 @@ step_assets() {
   return $status
 }
 
-steps=(step_build step_unit_tests step_assets step_levels)
+steps=(step_build step_unit_tests step_assets step_levels step_generated_levels)
 
 status=0
 for step in "${steps[@]}"; do

@@ -11,9 +11,9 @@ program=$HOME/.local/lib/blockfall
 bin=$HOME/.local/bin
 id=example.velk.Blockfall
 
-# A game installed before goes first, so what is listed is what is there.
+# A game installed before, or an install cut off halfway, goes first, so what is listed is what is there.
 if [ -f "$program/installed-files" ]; then
-  sh "$program/uninstall.sh" >/dev/null
+  sh "$here/uninstall.sh" >/dev/null
 fi
 
 # Another program's file where the launcher goes stays: uninstalling could not give it back.
@@ -24,9 +24,13 @@ if [ -e "$bin/blockfall" ] || [ -L "$bin/blockfall" ]; then
   fi
 fi
 
+# The list of what is made, kept in the program's folder once that is there. Each thing is listed
+# before it is made, so nothing made is ever left off it.
 list=$(mktemp)
-trap 'rm -f "$list"' EXIT
-# Makes a folder and its missing parents, noting each it made (deepest last), so they go again when empty.
+first=$list
+entry=$(mktemp)
+trap 'rm -f "$first" "$entry"' EXIT
+# Makes a folder and its missing parents, noting each it makes (deepest last), so they go again when empty.
 folder() {
   missing=
   path=$1
@@ -37,22 +41,26 @@ $missing"
   done
   [ -z "$missing" ] && return 0
   printf '%s' "$missing" | while IFS= read -r made; do
-    mkdir "$made"
     echo "$made/" >>"$list"
+    mkdir "$made"
   done
 }
 place() {
   folder "$(dirname "$2")"
-  cp "$1" "$2"
   echo "$2" >>"$list"
+  cp "$1" "$2"
 }
 
 folder "$program"
-cp -R "$here/program/." "$program/"
+# From here on the list is in the program's folder, and uninstall.sh is there before the program: an
+# install cut off halfway (killed, a full disk) is taken away as a whole one is.
+cp "$list" "$program/installed-files"
+list=$program/installed-files
 cp "$here/uninstall.sh" "$program/uninstall.sh"
+cp -R "$here/program/." "$program/"
 folder "$bin"
-ln -sf "$program/Blockfall" "$bin/blockfall"
 echo "$bin/blockfall" >>"$list"
+ln -sf "$program/Blockfall" "$bin/blockfall"
 
 # The menu entry starts this launcher. A path with a space or a reserved character is quoted as
 # desktop entries ask: those characters escaped within the quotes, and each backslash doubled once more.
@@ -61,8 +69,6 @@ case $launcher in
   *[[:space:]\"\'\\\$\`\;\&\|\<\>\(\)\*\?\#\~]*)
     launcher="\"$(printf '%s' "$launcher" | sed 's/\\/\\\\\\\\/g; s/["$`]/\\\\&/g')\"" ;;
 esac
-entry=$(mktemp)
-trap 'rm -f "$list" "$entry"' EXIT
 LAUNCHER=$launcher awk '/^Exec=/ { print "Exec=" ENVIRON["LAUNCHER"]; next } { print }' \
   "$here/share/applications/$id.desktop" >"$entry"
 place "$entry" "$data/applications/$id.desktop"
@@ -76,7 +82,6 @@ done
 # Icon files written straight into the theme need the theme's time to move before a desktop looks again.
 touch "$data/icons/hicolor" 2>/dev/null || true
 
-cp "$list" "$program/installed-files"
 echo "Blockfall is installed: start it from the menu, or run $bin/blockfall."
 case ":$PATH:" in
   *":$bin:"*) ;;

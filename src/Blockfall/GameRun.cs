@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Desktop;
 using Velk;
@@ -46,6 +47,9 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             return Launcher.Failure;
         }
         Console.CancelKeyPress += Interrupt;
+        // Asked to end (a logout, `kill`), the run ends as its window's close button ends it: after the
+        // frame, keeping the window's place.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Terminate);
         try
         {
             return options.Headless ? RunHeadless() : RunWindowed(display!);
@@ -124,6 +128,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         startup.Mark("fresh run begun, game installed (boot thread)");
         var speakers = DesktopAudio.Open();
         host.UsePlatform(speakers, UrlOpener.Open);
+        host.UseClipboard(DesktopClipboard.Read, DesktopClipboard.Write);
         var sprites = new DecodedSprites();
         host.SpriteLoaded = sprites.Begin;
         try
@@ -253,9 +258,16 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         return Launcher.Failure;
     }
 
-    void Interrupt(object? sender, ConsoleCancelEventArgs e)
+    // The first Ctrl+C or end signal ends the run after its frame; a second ends the process at once, should
+    // the run be stuck before a frame ends.
+    void Interrupt(object? sender, ConsoleCancelEventArgs e) => e.Cancel = AskToEnd();
+
+    void Terminate(PosixSignalContext context) => context.Cancel = AskToEnd();
+
+    bool AskToEnd()
     {
-        e.Cancel = true;
+        var first = !interrupted;
         interrupted = true;
+        return first;
     }
 }

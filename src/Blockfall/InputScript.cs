@@ -74,10 +74,10 @@ public sealed class InputScript
         _ => null,
     };
 
-    /// <summary>A key or button by its name, any case; never a number or the empty one.</summary>
+    /// <summary>A key or button by its name, any case; never a number (a signed one parses as one too) or the empty one.</summary>
     static T? Named<T>(string name) where T : struct, Enum =>
         name.Length > 0 && !char.IsAsciiDigit(name[0]) && !name.Contains(',', StringComparison.Ordinal)
-        && Enum.TryParse<T>(name, ignoreCase: true, out var value) && !value.Equals(default(T)) ? value : null;
+        && Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value) && !value.Equals(default(T)) ? value : null;
 
     static float? Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 
 namespace Blockfall;
 
@@ -10,6 +11,9 @@ namespace Blockfall;
 public static class Launcher
 {
     public const int Success = 0, Failure = 1, UsageError = 2;
+
+    /// <summary>The command's name in the usage: the launcher's, whichever way the game was started.</summary>
+    public const string ProgramName = "blockfall";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -30,10 +34,10 @@ public static class Launcher
         };
         var input = new Option<FileInfo?>("--input")
         {
-            Description = "Play a scripted session from FILE: lines of 'FRAME down|move X Y', 'FRAME up', 'FRAME key NAME' (picture pixels from the top left)",
+            Description = "Play a scripted session from FILE: lines of 'FRAME down|move X Y', 'FRAME up' (picture pixels from the top left), 'FRAME key [MODIFIER+]NAME', 'FRAME pad BUTTON'",
             HelpName = "FILE",
         };
-        var developer = new Option<bool>("--dev") { Description = "Developer keys: A skips to the next level" };
+        var developer = new Option<bool>("--dev") { Description = $"Developer keys: {LevelSkip.key} skips to the next level" };
         var dependencyStatus = new Option<string?>("--dependency-status")
         {
             Description = "What the app services' dependency check reports from now on: " + string.Join(", ", Sdks.AppServices.ServicesSettings.DependencyStatusNames),
@@ -66,10 +70,12 @@ public static class Launcher
             result.AddError($"--frames must be a whole number of at least 1, not '{text}'.");
             return null;
         };
-        var root = new RootCommand("Blockfall: drag the blocks, let them fall, clear them in threes.")
+        // Named as its launcher is (blockfall), not after the main assembly the runtime reports.
+        var root = new Command(ProgramName, "Blockfall: drag the blocks, let them fall, clear them in threes.")
         {
-            dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus, adNetwork, startupTiming,
+            new HelpOption(), new VersionOption(), dataDir, scene, frames, headless, screenshot, input, developer, dependencyStatus, adNetwork, startupTiming,
             PushCommand.Create(output, error),
+            LevelCommand.Create(output, error),
         };
         root.Validators.Add(result =>
         {

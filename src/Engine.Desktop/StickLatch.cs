@@ -2,8 +2,9 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Turns a stick into the four directions of a d-pad: a direction is held once the stick leans past
-/// <see cref="Press"/> that way and let go only when it comes back within <see cref="Release"/>, so a
-/// stick resting near the edge does not flicker into presses. Y grows downwards, as the pad reports it.
+/// <see cref="Press"/> that way, at least as far as it leans across, and let go only when it comes back
+/// within <see cref="Release"/>, so a stick resting near the edge does not flicker into presses and a
+/// push a little off straight up is not a step sideways too. Y grows downwards, as the pad reports it.
 /// </summary>
 public sealed class StickLatch
 {
@@ -16,10 +17,10 @@ public sealed class StickLatch
     public (PadButtonSet held, PadButtonSet pressed) Take(float x, float y)
     {
         var pressed = new PadButtonSet();
-        Follow(ref left, -x, PadButton.Left, ref pressed);
-        Follow(ref right, x, PadButton.Right, ref pressed);
-        Follow(ref up, -y, PadButton.Up, ref pressed);
-        Follow(ref down, y, PadButton.Down, ref pressed);
+        Follow(ref left, -x, y, PadButton.Left, ref pressed);
+        Follow(ref right, x, y, PadButton.Right, ref pressed);
+        Follow(ref up, -y, x, PadButton.Up, ref pressed);
+        Follow(ref down, y, x, PadButton.Down, ref pressed);
         var held = new PadButtonSet();
         if (left) held.Add(PadButton.Left);
         if (right) held.Add(PadButton.Right);
@@ -28,9 +29,9 @@ public sealed class StickLatch
         return (held, pressed);
     }
 
-    static void Follow(ref bool on, float lean, PadButton button, ref PadButtonSet pressed)
+    static void Follow(ref bool on, float lean, float across, PadButton button, ref PadButtonSet pressed)
     {
-        if (!on && lean > Press)
+        if (!on && lean > Press && lean >= MathF.Abs(across))
         {
             on = true;
             pressed.Add(button);

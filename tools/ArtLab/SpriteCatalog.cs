@@ -38,6 +38,7 @@ internal static class SpriteCatalog
         }
 
         sprites.Add(new("lock.png", 128, 128, LockPainter.Paint));
+        sprites.Add(new("crown.png", 128, 128, CrownPainter.Paint));
         sprites.Add(new("hint_frame.png", 120, 120, HintPainter.Frame, SliceBorder.Uniform(40)));
         sprites.Add(new("hint_badge.png", 128, 128, HintPainter.Badge));
         sprites.Add(new("focus_ring.png", 120, 120, FocusPainter.Ring, SliceBorder.Uniform(44)));

@@ -22,12 +22,15 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         var commands = new LevelLabCommands(output, error);
         var seed = new Option<int>("--seed") { Description = "Seed of the level set; the same seed writes the same files.", DefaultValueFactory = _ => LevelSet.Seed };
         var outFolder = new Option<string?>("--out") { Description = "Folder to write to (default: the repository's own)." };
+        var stagesOut = new Option<string>("--out") { Description = "Stages folder to write the levels to; the game's own is src/Game/Resources/Stages.", Required = true };
+        var search = new Option<bool>("--search") { Description = "Search every level from its first attempt, as any seed but the shipped one does, instead of making the shipped set again from its ledger." };
+        var ledgerFile = new Option<string?>("--ledger") { Description = "File to write the attempt each level was made from (the shipped set's is tools/LevelLab/Levels/Attempts.txt)." };
         var levelsFolder = new Option<string?>("--levels") { Description = "Stages folder to read (default: the levels built with the game)." };
         var levelFile = new Argument<string>("file") { Description = "A level file." };
 
-        var generate = new Command("generate", "Make the 200 levels and write them as Stage{s}/{s}-{l}.txt.") { seed, outFolder };
-        generate.SetAction(parse => commands.Generate(parse.GetValue(seed), parse.GetValue(outFolder)));
-        var verify = new Command("verify", "Prove every level solvable within its limit and not below, check its hints, replay it in the level scene.") { levelsFolder };
+        var generate = new Command("generate", "Make the 200 levels and write them as Stage{s}/{s}-{l}.txt under --out.") { seed, stagesOut, search, ledgerFile };
+        generate.SetAction(parse => commands.Generate(parse.GetValue(seed), parse.GetValue(stagesOut)!, parse.GetValue(search), parse.GetValue(ledgerFile)));
+        var verify = new Command("verify", "Prove every level solvable within its limit and not below, check its hints, replay it in the level scene; a folder of the player's own levels (NAME.txt) is proved within each limit.") { levelsFolder };
         verify.SetAction(parse => commands.Verify(parse.GetValue(levelsFolder)));
         var report = new Command("report", "Write the numbers of every level and stage, and a picture of the difficulty curve.") { levelsFolder, outFolder };
         report.SetAction(parse => commands.Report(parse.GetValue(levelsFolder), parse.GetValue(outFolder)));
@@ -41,15 +44,22 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         return root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
-    int Generate(int seed, string? folder)
+    int Generate(int seed, string folder, bool search, string? ledgerFile)
     {
-        folder ??= RepositoryFolders.Stages();
-        if (folder == null) return Fail("could not find Blockfall.sln in this folder or above; give --out");
         var clock = Stopwatch.StartNew();
-        var levels = new LevelSetGenerator(seed).Generate(l =>
-            output.WriteLine($"{l.Target,-6} {l.MoveLimit} moves  {l.Board.ColourCount} colours  {l.Board.BlockCount,2} blocks  {l.SolutionCount,6} solutions"));
+        var known = search || seed != LevelSet.Seed ? null : AttemptLedger.Shipped();
+        var generator = new LevelSetGenerator(seed, known);
+        IReadOnlyList<GeneratedLevel> levels;
+        try
+        {
+            levels = generator.Generate(l => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{l.Target,-6} {l.MoveLimit} moves  {l.Board.ColourCount} colours  {l.Board.BlockCount,2} blocks  {l.Measures.Solutions,4} solutions  forgiveness {l.Measures.Forgiveness:0.000}  density {l.Measures.Density:0.0e0}  attempts {l.Measures.ExpectedAttempts,8:0.0}")));
+        }
+        catch (InvalidOperationException e) when (known != null) { return Fail($"{e.Message} (generate --search)"); }
         try { LevelSetGenerator.Write(levels, folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write to {folder}: {e.Message}"); }
+        try { if (ledgerFile != null) File.WriteAllText(ledgerFile, generator.Attempts.Text); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write the ledger {ledgerFile}: {e.Message}"); }
         output.WriteLine($"Wrote {levels.Count} levels to {folder} in {clock.Elapsed.TotalSeconds:0.0} s");
         return 0;
     }
@@ -57,6 +67,7 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
     int Verify(string? folder)
     {
         var clock = Stopwatch.StartNew();
+        if (folder != null && PlayerLevelVerifier.HoldsPlayerLevels(folder)) return VerifyPlayerLevels(folder, clock);
         var checks = new LevelSetVerifier(folder ?? RepositoryFolders.BuiltStages, gameOwnLevels: folder == null).VerifyAll(c =>
             output.WriteLine(c.Passed
                 ? $"{c.Proof.Name,-6} ok      {c.Proof.Shortest} moves  {c.Proof.States,9} boards  proved in {c.Proof.Time.TotalSeconds:0.00} s"
@@ -66,16 +77,28 @@ public sealed class LevelLabCommands(TextWriter output, TextWriter error)
         return failed.Count == 0 ? 0 : Fail("failing levels: " + string.Join(", ", failed.Select(c => c.Proof.Name)));
     }
 
+    int VerifyPlayerLevels(string folder, Stopwatch clock)
+    {
+        var checks = PlayerLevelVerifier.VerifyAll(folder, c =>
+            output.WriteLine(c.Passed
+                ? $"{c.Name,-24} ok      {c.Proof.Shortest} moves (limit {c.Proof.MoveLimit})  {c.Proof.States,9} boards  proved in {c.Proof.Time.TotalSeconds:0.00} s"
+                : $"{c.Name,-24} FAILED  {c.Problem}"));
+        var failed = checks.Where(c => !c.Passed).ToList();
+        output.WriteLine($"{checks.Count - failed.Count} levels passed, {failed.Count} failed, in {clock.Elapsed.TotalSeconds:0.0} s");
+        return failed.Count == 0 ? 0 : Fail("failing levels: " + string.Join(", ", failed.Select(c => c.Name)));
+    }
+
     int Report(string? levels, string? folder)
     {
         folder ??= RepositoryFolders.Report();
         if (folder == null) return Fail("could not find Blockfall.sln in this folder or above; give --out");
         var proofs = new LevelSetVerifier(levels ?? RepositoryFolders.BuiltStages, gameOwnLevels: levels == null).ProveAll();
+        var measured = LevelReport.Measure(proofs);
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, "levels.md"), LevelReport.Markdown(proofs));
-            File.WriteAllText(Path.Combine(folder, "difficulty.svg"), DifficultyChart.Svg(proofs));
+            File.WriteAllText(Path.Combine(folder, "levels.md"), LevelReport.Markdown(measured));
+            File.WriteAllText(Path.Combine(folder, "difficulty.svg"), DifficultyChart.Svg(measured));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write to {folder}: {e.Message}"); }
         output.WriteLine($"Wrote levels.md and difficulty.svg to {folder}");

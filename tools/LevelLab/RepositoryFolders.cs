@@ -10,9 +10,6 @@ public static class RepositoryFolders
         return null;
     }
 
-    /// <summary>Where the game's level files live in the source tree.</summary>
-    public static string? Stages() => Root() is { } root ? Path.Combine(root, "src", "Game", "Resources", "Stages") : null;
-
     /// <summary>Where the level report is kept.</summary>
     public static string? Report() => Root() is { } root ? Path.Combine(root, "tools", "LevelLab", "Report") : null;
 

@@ -96,6 +96,13 @@ public sealed class GameHost : IDisposable
         Platform.openAddress = openAddress;
     }
 
+    /// <summary>Reads and writes the system's clipboard (a window's run) instead of one kept in memory.</summary>
+    public void UseClipboard(Func<string> read, Action<string> write)
+    {
+        Platform.readClipboard = read;
+        Platform.writeClipboard = write;
+    }
+
     /// <summary>Told of each sprite the first time the game loads it (a window begins decoding its picture); null for no one.</summary>
     public Action<Sprite>? SpriteLoaded
     {

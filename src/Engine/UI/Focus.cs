@@ -6,7 +6,8 @@ namespace Engine;
 /// The keyboard's and the gamepad's focus: one pressable widget (or focus area) of the screen on top.
 /// Once a frame, after the pointer is routed, it acts on the user interface's actions: the arrows step
 /// to the nearest stop that way, Tab and Shift+Tab through the stops in reading order, Enter or Space
-/// presses the focused widget as a tap at its centre would (or gives it to its submit handler), and
+/// presses the focused widget as a tap at its centre would (or gives it to its submit handler; Space
+/// is a character to a text entry, <see cref="ITextEntry"/>), and
 /// the back key goes to the focused object's cancel handler first. Arrows and the back key are offered
 /// to the handlers from the focused object upwards before the focus moves. Only what a tap would reach
 /// can hold the focus, so a dialog or sheet over the screen holds it while it shows. When the focused
@@ -104,7 +105,7 @@ public static class Focus
 
         if (Input.GetRawActionDown(UiAction.Cancel) && Handler<ICancelHandler>(focused) is { } cancel && cancel.OnCancel())
             Input.Use(UiAction.Cancel);
-        if (Input.GetRawActionDown(UiAction.Submit))
+        if (Input.GetRawActionDown(UiAction.Submit) && !SpaceTyped(focused))
         {
             Input.Use(UiAction.Submit);
             if (Handler<ISubmitHandler>(focused) is { } submit) submit.OnSubmit();
@@ -122,6 +123,14 @@ public static class Focus
             provisionalLeft = 0;
             Cycle(forwards ? 1 : -1);
         }
+    }
+
+    /// <summary>Whether the submit asked for is only a Space typed into a text entry with the focus.</summary>
+    static bool SpaceTyped(SceneObject target)
+    {
+        ref readonly var input = ref Input.raw;
+        return Handler<ITextEntry>(target) != null && input.keysPressed.Contains(Key.Space)
+            && !input.keysPressed.Contains(Key.Enter) && !input.padPressed.Contains(PadButton.A);
     }
 
     static bool TakeRequest()

@@ -20,3 +20,9 @@ public interface ICancelHandler
 {
     bool OnCancel();
 }
+
+/// <summary>
+/// Takes typed text while it has the focus: Space is a character to it, so only Enter or the pad's A
+/// submit it (to its <see cref="ISubmitHandler"/>), and Space presses nothing.
+/// </summary>
+public interface ITextEntry;

@@ -3,7 +3,8 @@ using Engine;
 /// <summary>
 /// The pages turned from the keys and the pad: the arrows along the pages while the focus is on one of
 /// them, and Page Up and Page Down (the pad's shoulder buttons) while the pages are in view. The focus
-/// goes to the widget in the same place on the new page.
+/// goes to the widget in the same place on the new page, or to the last one before it on a page that
+/// holds fewer (the page of My Levels has one card).
 /// </summary>
 public sealed partial class ScreenSwipe : IMoveHandler
 {
@@ -34,7 +35,12 @@ public sealed partial class ScreenSwipe : IMoveHandler
         var place = FocusedPlace();
         GoToScreen(target);
         var page = screens[target].transform;
-        if (place >= 0 && place < page.childCount) Focus.Request(page.GetChild(place).gameObject);
+        for (var i = Math.Min(place, page.childCount - 1); i >= 0; i--)
+            if (page.GetChild(i).gameObject is { } widget && widget.GetComponent<Selectable>() != null)
+            {
+                Focus.Request(widget);
+                return;
+            }
     }
 
     /// <summary>Where on its page the focused widget is (its page's child that holds it), or -1 when the focus is elsewhere.</summary>

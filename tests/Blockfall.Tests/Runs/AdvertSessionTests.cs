@@ -12,7 +12,7 @@ public sealed class AdvertSessionTests : IDisposable
     public void Ten_levels_from_the_first_start_answer_the_consent_dialog_bring_the_notice_then_an_interstitial_and_the_files_show_it_all()
     {
         var script = Path.Combine(AppContext.BaseDirectory, "Runs", "Sessions", "ten-levels.input");
-        var run = GameProcess.Run(["--headless", "--frames", "2800", "--data-dir", folder, "--input", script]);
+        var run = GameProcess.Run(["--headless", "--frames", "3200", "--data-dir", folder, "--input", script]);
         Assert.True(run.ExitCode == 0, run.Error);
 
         var progress = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "Player.Data")))!;

@@ -32,6 +32,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_help_names_the_program_as_its_launcher_and_the_developer_key_it_answers_to()
+    {
+        var help = GameProcess.Run(["--help"]);
+        var pushHelp = GameProcess.Run(["push", "--help"]);
+
+        Assert.Equal((0, 0), (help.ExitCode, pushHelp.ExitCode));
+        Assert.Contains("Usage:\n  blockfall [command] [options]", help.Output.ReplaceLineEndings("\n"));
+        Assert.Contains("Usage:\n  blockfall push <KEY=VALUE>...", pushHelp.Output.ReplaceLineEndings("\n"));
+        Assert.Contains($"Developer keys: {LevelSkip.key} skips to the next level", help.Output);
+    }
+
+    [Fact]
     public void Without_a_display_the_window_is_not_tried_and_the_player_is_told_why()
     {
         var run = GameProcess.Run(Arguments("--scene demo --frames 3 --data-dir {tmp}/d"), new Dictionary<string, string?> { ["DISPLAY"] = null });

@@ -43,6 +43,9 @@ public class InputScriptTests
     [InlineData("1 pad a\n2 pad 3", 2)]
     [InlineData("2 pad trigger", 1)]
     [InlineData("2 pad a b", 1)]
+    [InlineData("2 key -5", 1)]
+    [InlineData("2 key shift+-1", 1)]
+    [InlineData("2 pad -3", 1)]
     public void A_line_it_does_not_understand_is_named(string text, int line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));

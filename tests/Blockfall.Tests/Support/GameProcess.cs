@@ -42,6 +42,29 @@ public static class GameProcess
     }
 
     /// <summary>
+    /// Starts the game with the arguments, in the window (under a virtual screen when there is no display),
+    /// and gives its process id, written to <paramref name="pidFile"/> by the shell that then becomes the
+    /// game, so it can be sent a signal. The process given is the whole run, virtual screen and all.
+    /// </summary>
+    public static Process StartWindowed(IEnumerable<string> arguments, string pidFile)
+    {
+        var info = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        string[] game = ["sh", "-c", "echo $$ >\"$0\"; exec \"$@\"", pidFile, dotnet, Executable, .. arguments];
+        var command = VirtualScreen.HasDisplay
+            ? game
+            : ["xvfb-run", "--server-num=" + FreeServerNumber(), "--server-args=-screen 0 1280x1024x24", .. game];
+        info.FileName = command[0];
+        foreach (var a in command[1..]) info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>
     /// Runs the game with the arguments; environment entries set to null are removed. Under a virtual
     /// screen, <paramref name="screenArguments"/> are the X server's (its screen, extensions left out).
     /// </summary>

@@ -15,6 +15,7 @@ public class StickLatchTests
     [InlineData("0.6 0|0.4 0|0.6 0|0.2 0|0.6 0", "R R R - R", "R - - - R")] // between the two marks it stays held: no flicker
     [InlineData("0.45 0|0.49 0|-0.7 0", "- - L", "- - L")] // short of the press mark nothing happens
     [InlineData("0 -0.8|0 0.8|-0.6 0.6", "U D LD", "U D L")] // up is a negative y; a diagonal holds both, pressing only the new one
+    [InlineData("0.55 -0.9|0.9 -0.55", "U RU", "U R")] // a lean mostly up presses up alone; swept round, right is pressed too
     public void A_stick_leans_into_d_pad_presses_with_a_gap_between_pressing_and_letting_go(string leans, string held, string pressed)
     {
         var latch = new StickLatch();

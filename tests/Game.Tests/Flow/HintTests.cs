@@ -112,11 +112,12 @@ public class HintTests
     }
 
     [Fact]
-    public void After_a_stray_move_and_after_the_last_hinted_move_the_arrows_show_a_move_that_still_wins()
+    public void A_hint_guides_the_first_three_moves_as_the_counter_counts_them_back_after_an_undo_and_again_after_a_restart()
     {
         using var game = Level(hints: 1);
         SpendHint(game);
 
+        // A stray first move: the second move's arrows still show one that wins.
         game.Move(7, 3, 0, -1);
         Assert.Equal("1010001", BottomRow(game));
         var shown = ShownMove(game);
@@ -128,10 +129,23 @@ public class HintTests
         game.PlayHint(hint1, 0);
         game.PlayHint(hint2, 0);
         game.PlayHint(hint3, 0);
-        Assert.Equal("0011010", BottomRow(game));
-        ArrowsAt(game, new Vector3(1.2f, -3.5f, 0), vertical: false);
-        Assert.True(StillWins(game, ShownMove(game)));
+        Assert.Equal(("0011010", 3), (BottomRow(game), game.Touch.currentMoves));
+        Assert.True(game.Outlook.Judged);
+        Assert.False(game.Arrows.activeSelf, "an arrow shows for the fourth move");
         Assert.False(game.Outlook.ProvedLost);
+
+        // An undo takes the counter back to the third move, and its arrows with it.
+        game.Press("Undo Button");
+        game.AwaitOutlook();
+        Assert.Equal(2, game.Touch.currentMoves);
+        ArrowsAt(game, hint3, vertical: false);
+
+        // A restart begins again at the first move, the hint still in force.
+        game.Press("Restart Button");
+        game.WaitForLevel();
+        Assert.Equal((0, "1001001"), (game.Touch.currentMoves, BottomRow(game)));
+        ArrowsAt(game, hint1, vertical: false);
+        Assert.Equal(0, PlayerData.instance.hints);
     }
 
     [Fact]

@@ -28,11 +28,14 @@ public class MenuKeysTests
         [
             (Key.Left, 0, 0, "Stage 2"),
             (Key.Right, 0, 1, "Stage 7"),
-            (Key.Right, 0, 1, "Stage 7"),
-            (Key.PageUp, 0, 0, "Stage 2"),
-            (Key.PageDown, 0, 1, "Stage 7"),
-            (0, PadButton.LeftShoulder, 0, "Stage 2"),
-            (0, PadButton.RightShoulder, 1, "Stage 7"),
+            // The last page holds one card, My Levels: the focus takes the last place it has.
+            (Key.Right, 0, 2, "My Levels"),
+            (Key.Right, 0, 2, "My Levels"),
+            (Key.Left, 0, 1, "Stage 6"),
+            (Key.PageUp, 0, 0, "Stage 1"),
+            (Key.PageDown, 0, 1, "Stage 6"),
+            (0, PadButton.LeftShoulder, 0, "Stage 1"),
+            (0, PadButton.RightShoulder, 1, "Stage 6"),
         ];
         foreach (var (key, button, page, focus) in turns)
         {

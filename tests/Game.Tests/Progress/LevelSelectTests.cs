@@ -48,6 +48,21 @@ public class LevelSelectTests
         Assert.Equal(panel, Panel());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Only_the_boss_level_wears_a_crown_open_or_locked(int stage)
+    {
+        using var game = Menu(Scores((3, 20, 3)));
+        ChooseStage(game, stage);
+        var crowned = Enumerable.Range(1, 20).Where(level =>
+        {
+            var cell = GameFixture.Named($"Level {level}");
+            return Enumerable.Range(0, cell.transform.childCount).Any(i => cell.transform.GetChild(i).gameObject is { name: "Crown", activeInHierarchy: true });
+        });
+        Assert.Equal([20], crowned);
+    }
+
     [Fact]
     public void The_level_panel_slides_over_the_stages_and_back_with_the_button_or_the_back_key()
     {

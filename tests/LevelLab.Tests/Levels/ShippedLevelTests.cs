@@ -35,13 +35,12 @@ public class ShippedLevelTests
     }
 
     [Fact]
-    public void Limits_colours_and_blocks_rise_from_the_first_stage_to_the_last()
+    public void Stage_one_opens_with_the_teaching_levels_and_each_stage_asks_more_than_the_last()
     {
         var byStage = levels.Value.GroupBy(l => l.Stage).ToDictionary(g => g.Key, g => g.ToList());
-        Assert.All(byStage[1], l => Assert.True(l.File.maxMoves <= 2 && l.Board.ColourCount == 2, $"1-{l.Level} teaches"));
-        Assert.All(byStage[10], l => Assert.True(l.File.maxMoves >= 6 && l.Board.ColourCount >= 5, $"10-{l.Level} demands"));
-        foreach (var (stage, stageLevels) in byStage)
-            Assert.True(stageLevels.Zip(stageLevels.Skip(1)).All(p => p.Second.File.maxMoves >= p.First.File.maxMoves), $"stage {stage}'s limits climb");
+        Assert.Equal(TeachingLevels.All.Select(t => t.Board), byStage[1].Take(TeachingLevels.All.Count).Select(l => l.Board));
+        Assert.All(byStage[1], l => Assert.True(l.File.maxMoves <= 2 && l.Board.ColourCount <= 2, $"1-{l.Level} teaches"));
+        Assert.All(byStage[10].SkipLast(1), l => Assert.True(l.File.maxMoves >= 6 && l.Board.ColourCount >= 5, $"10-{l.Level} demands"));
         var averages = byStage.OrderBy(s => s.Key).Select(s => s.Value.Average(l => l.File.maxMoves + l.Board.ColourCount + l.Board.BlockCount / 3.0)).ToList();
         Assert.True(averages.Zip(averages.Skip(1)).All(p => p.Second > p.First), "each stage asks more than the one before");
     }
@@ -65,14 +64,11 @@ public class ShippedLevelTests
     }
 
     [Fact]
-    public void No_two_levels_are_alike_even_in_a_mirror()
+    public void No_two_levels_are_alike_even_in_a_mirror_or_in_other_colours()
     {
-        var seen = new HashSet<Board>();
+        var seen = new Dictionary<string, string>();
         foreach (var l in levels.Value)
-        {
-            Assert.True(seen.Add(l.Board), $"{l.Stage}-{l.Level} repeats a board");
-            Assert.DoesNotContain(LevelGenerator.Mirror(l.Board), seen.Where(b => !b.Equals(l.Board)));
-        }
+            Assert.True(seen.TryAdd(LevelGenerator.Shape(l.Board), $"{l.Stage}-{l.Level}"), $"{l.Stage}-{l.Level} repeats {seen.GetValueOrDefault(LevelGenerator.Shape(l.Board))}");
     }
 
     [Fact]

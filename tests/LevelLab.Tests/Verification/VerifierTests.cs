@@ -99,4 +99,52 @@ public class VerifierTests
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    [Fact]
+    public void A_folder_of_the_players_own_levels_is_proved_within_each_limit_and_replayed()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "levellab-mine-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // One move wins; the player allowed three.
+            File.WriteAllText(Path.Combine(folder, "Roomy.txt"), Level(["1101000"], 3, "-0.4", "-3.5", "0"));
+            File.WriteAllText(Path.Combine(folder, "Short.txt"), Level(twoLines, 1, "-0.4", "-3.5", "0"));
+            File.WriteAllText(Path.Combine(folder, "Too long.txt"), Level(["1101000"], 13, "-0.4", "-3.5", "0"));
+            File.WriteAllText(Path.Combine(folder, "Wrong hint.txt"), Level(["1101000"], 2, "-2.0", "-3.5", "0"));
+            var output = new StringWriter();
+            var error = new StringWriter();
+
+            var exit = LevelLabCommands.Run(["verify", "--levels", folder], output, error);
+
+            var lines = output.ToString();
+            Assert.Equal(1, exit);
+            Assert.Contains("Roomy                    ok      1 moves (limit 3)", lines);
+            Assert.Contains("Short                    FAILED  it cannot be won within its limit of 1", lines);
+            Assert.Contains("Too long                 FAILED  its limit of 13 moves is over the editor's 12", lines);
+            Assert.Contains("Wrong hint               FAILED  hint 1 at (-2, -3.5) points at no move", lines);
+            Assert.Contains("1 levels passed, 3 failed", lines);
+            Assert.StartsWith("levellab: failing levels: Short, Too long, Wrong hint", error.ToString());
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void A_folder_of_the_players_own_levels_with_none_yet_passes_as_empty()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "levellab-none-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // A level the game kept aside as unreadable is not one of the folder's levels.
+            File.WriteAllText(Path.Combine(folder, "Broken.txt.corrupt"), "not a level\n");
+            var output = new StringWriter();
+
+            var exit = LevelLabCommands.Run(["verify", "--levels", folder], output, new StringWriter());
+
+            Assert.Equal(0, exit);
+            Assert.StartsWith("0 levels passed, 0 failed", output.ToString());
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }

@@ -261,7 +261,7 @@ public class SolverTests
     [InlineData(false)]
     public void A_proof_split_across_threads_finds_what_one_thread_finds(bool countSolutions)
     {
-        var file = LevelText.Read(File.ReadAllText(LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, 8, 19)));
+        var file = LevelText.Read(File.ReadAllText(LevelCatalogue.FilePath(RepositoryFolders.BuiltStages, 7, 14)));
         var board = Board.FromGrid(file.grid);
         var alone = new Solver().Solve(board, file.maxMoves, countSolutions);
         var split = new SplitSolver(threads: 4).Solve(board, file.maxMoves, countSolutions);

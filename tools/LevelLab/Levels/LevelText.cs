@@ -1,7 +1,6 @@
-using System.Globalization;
-using System.Text;
 using Puzzle;
 using Puzzle.Model;
+using Velk.Editor;
 
 namespace LevelLab.Levels;
 
@@ -12,25 +11,8 @@ namespace LevelLab.Levels;
 /// </summary>
 public static class LevelText
 {
-    public static string Write(Board board, int moveLimit, IEnumerable<HintRecord> hints)
-    {
-        if (board.HasBlocksAboveTop) throw new ArgumentException("a level file holds only the board's own cells", nameof(board));
-        var text = new StringBuilder();
-        foreach (var line in board.ToLines()) text.Append(line).Append('\n');
-        text.Append(moveLimit.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        foreach (var hint in hints)
-        {
-            text.Append(hint.location.X.ToString("0.0", CultureInfo.InvariantCulture)).Append('\n');
-            text.Append(hint.location.Y.ToString("0.0", CultureInfo.InvariantCulture)).Append('\n');
-            text.Append(hint.orientation.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        }
-        return text.ToString();
-    }
+    public static string Write(Board board, int moveLimit, IEnumerable<HintRecord> hints) => LevelFileText.Write(board, moveLimit, hints);
 
     /// <summary>Reads a level file with the game's own reader; throws <see cref="LevelFileFormatException"/> for a broken one.</summary>
-    public static LevelDescription Read(string text)
-    {
-        using var reader = new StringReader(text);
-        return new LevelFileReader(reader, Board.Colours).Read();
-    }
+    public static LevelDescription Read(string text) => LevelFileText.Read(text);
 }

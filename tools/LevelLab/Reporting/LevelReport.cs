@@ -1,45 +1,59 @@
 using System.Globalization;
 using System.Text;
+using LevelLab.Levels;
 using LevelLab.Verification;
+using Puzzle.Solving;
 
 namespace LevelLab.Reporting;
 
 /// <summary>
 /// The numbers of the level set for a designer: per level its blocks, colours, shortest length, how
-/// many shortest solutions it has and how many moves it offers at the start (and on average over the
-/// boards the proof looked at); per stage the same, summed up. Written as Markdown tables.
+/// many shortest solutions it has, how many moves it offers at the start, and how hard it feels
+/// (<see cref="LevelMeasures"/>: forgiveness, solution density, the model player's expected attempts);
+/// per stage the same, summed up. Written as Markdown tables.
 /// </summary>
 public static class LevelReport
 {
-    public static string Markdown(IReadOnlyList<LevelProof> proofs)
+    /// <summary>A proved level with its measures (null for a level that failed its proof).</summary>
+    public sealed record MeasuredLevel(LevelProof Proof, LevelMeasures? Measures);
+
+    /// <summary>The measures of every proved level, in parallel.</summary>
+    public static IReadOnlyList<MeasuredLevel> Measure(IReadOnlyList<LevelProof> proofs) =>
+        [.. proofs.AsParallel().AsOrdered().WithDegreeOfParallelism(Environment.ProcessorCount)
+            .Select(p => new MeasuredLevel(p, p.Proved ? LevelMeasures.Of(p.Board!, p.Shortest!.Value, new Solver()) : null))];
+
+    public static string Markdown(IReadOnlyList<MeasuredLevel> levels)
     {
         var text = new StringBuilder();
         text.Append("# Levels\n\n");
         text.Append("Shortest is the proved length of a shortest solution (every level's move limit); solutions counts the ");
-        text.Append("shortest solutions; moves at start is how many different moves the starting board offers; branching is ");
-        text.Append("the average number of moves tried per board the proof looked at.\n\n");
+        text.Append("shortest solutions; moves at start is how many different moves the starting board offers. Forgiveness is ");
+        text.Append("the share of those first moves after which the level can still be won within its limit; density is the ");
+        text.Append("number of shortest solutions against the number of move sequences of that length; attempts is how many ");
+        text.Append("tries the model player (three times in four a move that clears blocks where there is one, else any move) needs on average.\n\n");
         text.Append("## Stages\n\n");
-        text.Append("| stage | blocks | colours | shortest | solutions (median) | moves at start | branching | proof time |\n");
-        text.Append("|---|---|---|---|---|---|---|---|\n");
-        foreach (var stage in proofs.Where(p => p.Proved).GroupBy(p => p.Stage))
+        text.Append("| stage | blocks | colours | shortest | solutions (median) | moves at start | forgiveness (median) | density (median) | attempts (median) |\n");
+        text.Append("|---|---|---|---|---|---|---|---|---|\n");
+        foreach (var stage in levels.Where(l => l.Measures != null).GroupBy(l => l.Proof.Stage))
         {
-            var levels = stage.ToList();
+            var list = stage.ToList();
             text.Append(Row(
                 stage.Key.ToString(CultureInfo.InvariantCulture),
-                Range(levels.Select(p => p.Board!.BlockCount)),
-                Range(levels.Select(p => p.Board!.ColourCount)),
-                Range(levels.Select(p => p.Shortest!.Value)),
-                Median(levels.Select(p => p.Solutions!.Value)).ToString(CultureInfo.InvariantCulture),
-                levels.Average(p => p.StartMoves).ToString("0.0", CultureInfo.InvariantCulture),
-                levels.Average(p => p.Branching).ToString("0.0", CultureInfo.InvariantCulture),
-                Seconds(levels.Sum(p => p.Time.TotalSeconds))));
+                Range(list.Select(l => l.Proof.Board!.BlockCount)),
+                Range(list.Select(l => l.Proof.Board!.ColourCount)),
+                Range(list.Select(l => l.Proof.Shortest!.Value)),
+                Number(Median(list.Select(l => (double)l.Measures!.Solutions))),
+                list.Average(l => l.Proof.StartMoves).ToString("0.0", CultureInfo.InvariantCulture),
+                Median(list.Select(l => l.Measures!.Forgiveness)).ToString("0.000", CultureInfo.InvariantCulture),
+                Scientific(Median(list.Select(l => l.Measures!.Density))),
+                Number(Median(list.Select(l => l.Measures!.ExpectedAttempts)))));
         }
         text.Append("\n## Levels\n\n");
-        text.Append("| level | blocks | colours | shortest | solutions | moves at start | branching | boards searched | proof time |\n");
+        text.Append("| level | blocks | colours | shortest | solutions | moves at start | forgiveness | density | attempts |\n");
         text.Append("|---|---|---|---|---|---|---|---|---|\n");
-        foreach (var p in proofs)
+        foreach (var (p, m) in levels)
         {
-            if (!p.Proved)
+            if (m == null)
             {
                 text.Append(Row(p.Name, "—", "—", "—", "—", "—", "—", "—", "failed: " + p.Problem));
                 continue;
@@ -48,11 +62,11 @@ public static class LevelReport
                 p.Board!.BlockCount.ToString(CultureInfo.InvariantCulture),
                 p.Board.ColourCount.ToString(CultureInfo.InvariantCulture),
                 p.Shortest!.Value.ToString(CultureInfo.InvariantCulture),
-                p.Solutions!.Value.ToString(CultureInfo.InvariantCulture),
+                m.Solutions.ToString(CultureInfo.InvariantCulture),
                 p.StartMoves.ToString(CultureInfo.InvariantCulture),
-                p.Branching.ToString("0.0", CultureInfo.InvariantCulture),
-                p.States.ToString(CultureInfo.InvariantCulture),
-                Seconds(p.Time.TotalSeconds)));
+                m.Forgiveness.ToString("0.000", CultureInfo.InvariantCulture),
+                Scientific(m.Density),
+                Number(m.ExpectedAttempts)));
         }
         return text.ToString();
     }
@@ -66,11 +80,15 @@ public static class LevelReport
         return low == high ? low.ToString(CultureInfo.InvariantCulture) : $"{low}–{high}";
     }
 
-    static long Median(IEnumerable<long> values)
+    /// <summary>The middle value; of an even count, the mean of the two middle ones.</summary>
+    public static double Median(IEnumerable<double> values)
     {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[sorted.Count / 2];
+        var sorted = values.Order().ToList();
+        var half = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[half] : (sorted[half - 1] + sorted[half]) / 2;
     }
 
-    static string Seconds(double s) => s.ToString("0.00", CultureInfo.InvariantCulture) + " s";
+    static string Number(double v) => v < 100 ? v.ToString("0.0", CultureInfo.InvariantCulture) : v.ToString("#,0", CultureInfo.InvariantCulture);
+
+    static string Scientific(double v) => v.ToString("0.0e0", CultureInfo.InvariantCulture);
 }

@@ -12,11 +12,12 @@ namespace LevelLab.Verification;
 /// move limit over every move a player can make and not in fewer, and its hints show the first moves
 /// (three, or all of a shorter solution) of a shortest solution: after the hinted moves the rest of the
 /// level still takes exactly the moves that are left. Counting every shortest solution is the most
-/// work of a proof and only the report needs it, so it is asked for.
+/// work of a proof and only the report needs it, so it is asked for. A player's own level may allow
+/// more moves than its shortest solution takes; its hints still begin a shortest one.
 /// </summary>
 public static class LevelProver
 {
-    public static LevelProof Prove(int stage, int level, string text, bool countSolutions = true)
+    public static LevelProof Prove(int stage, int level, string text, bool countSolutions = true, bool limitMayExceedShortest = false)
     {
         var clock = Stopwatch.StartNew();
         LevelProof Fail(string problem) => LevelProof.Failed(stage, level, problem, clock.Elapsed);
@@ -34,7 +35,7 @@ public static class LevelProver
             return Fail(proof.NeverSolvable
                 ? "it can never be won: a colour has only one or two blocks"
                 : $"it cannot be won within its limit of {limit} moves");
-        if (shortest < limit) return Fail($"it can be won in {shortest} moves, below its limit of {limit}");
+        if (shortest < limit && !limitMayExceedShortest) return Fail($"it can be won in {shortest} moves, below its limit of {limit}");
 
         var moves = new List<Move>();
         MoveGenerator.Moves(board, moves);
@@ -42,23 +43,23 @@ public static class LevelProver
 
         var hinted = board.Clone();
         var hintedMoves = new List<Move>();
-        var expected = Math.Min(GeneratedLevel.HintCount, limit);
+        var expected = Math.Min(GeneratedLevel.HintCount, shortest);
         for (var i = 0; i < GeneratedLevel.HintCount; i++)
         {
             var hint = description.hints[i];
             if (hint == null)
             {
-                if (i < expected) return Fail($"hint {i + 1} is missing; a level of {limit} moves shows {expected}");
+                if (i < expected) return Fail($"hint {i + 1} is missing; a level of {shortest} moves shows {expected}");
                 continue;
             }
-            if (i >= expected) return Fail($"hint {i + 1} goes beyond a solution of {limit} moves");
+            if (i >= expected) return Fail($"hint {i + 1} goes beyond a solution of {shortest} moves");
             var move = HintArrows.MoveShown(hint.Value, hinted);
             if (move is not { } shown || !MoveRules.IsMove(hinted, shown))
                 return Fail(string.Create(CultureInfo.InvariantCulture, $"hint {i + 1} at ({hint.Value.location.X}, {hint.Value.location.Y}) points at no move"));
             MoveRules.Play(hinted, shown);
             hintedMoves.Add(shown);
         }
-        var left = limit - hintedMoves.Count;
+        var left = shortest - hintedMoves.Count;
         IReadOnlyList<Move> rest = [];
         if (left > 0)
         {

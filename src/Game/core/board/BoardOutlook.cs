@@ -8,12 +8,16 @@ using Puzzle.Solving;
 /// says so). Along the winning line it proved last it knows at once; off it, a proof runs on a worker
 /// thread with a budget of boards and answers at the start of a later frame, so no frame waits for it.
 /// Until an answer comes, and whenever the budget runs out, it shows nothing. A board proved lost stays
-/// lost while moves are made; an undo asks again.
+/// lost while moves are made; an undo asks again. A hint guides the level's first three moves only, as
+/// the move counter counts them: from the fourth on no arrow shows, and an undo brings them back.
 /// </summary>
 public sealed class BoardOutlook : Behaviour
 {
     /// <summary>Boards a proof may look at before it gives up and says nothing.</summary>
     public const long StateBudget = 4_000_000;
+
+    /// <summary>How many of the level's moves a hint guides.</summary>
+    public const int GuidedMoves = 3;
 
     public UnwinnableNotice? notice;
     scoreManager? score;
@@ -96,7 +100,7 @@ public sealed class BoardOutlook : Behaviour
         if (line?.NextFrom(resting, movesLeft) is { } next)
         {
             notice?.Hide();
-            manager!.PointArrowsAt(next);
+            PointArrowsAt(next);
             return;
         }
         Withdraw();
@@ -108,6 +112,9 @@ public sealed class BoardOutlook : Behaviour
         proofs.Request(resting, movesLeft, anchors, StateBudget);
     }
 
+    /// <summary>The arrows at a move that still wins, while the move to make is one a hint guides.</summary>
+    void PointArrowsAt(Move? move) => manager!.PointArrowsAt(touch!.currentMoves < GuidedMoves ? move : null);
+
     void Answer(WinProof proof)
     {
         if (asked != judged || score!.LevelEnded || !score.Resting) return;
@@ -117,7 +124,7 @@ public sealed class BoardOutlook : Behaviour
         {
             case true:
                 line = proof.Line;
-                manager!.PointArrowsAt(line!.Moves.Count > 0 ? line.Moves[0] : null);
+                PointArrowsAt(line!.Moves.Count > 0 ? line.Moves[0] : null);
                 break;
             case false:
                 lostAtMoves = touch!.currentMoves;

@@ -37,15 +37,16 @@ public sealed class levelBuilder : Behaviour
     /// <summary>Reads a level file; an invalid one changes nothing and is reported in the log.</summary>
     public void LoadStage(string fileName)
     {
-        var asset = Resources.LoadText(fileName);
-        if (asset == null)
+        // A level of the player's own is played from its text, in place of the chosen stage's.
+        var text = Velk.Editor.CustomLevelPlay.current?.Text ?? Resources.LoadText(fileName)?.text;
+        if (text == null)
         {
             Log.Warning("txt not found or not readable");
             loadProblem = "This level could not be found.";
             return;
         }
         LevelDescription level;
-        using var lines = new StringReader(asset.text);
+        using var lines = new StringReader(text);
         reader = new LevelFileReader(lines, blocks.Count);
         try
         {

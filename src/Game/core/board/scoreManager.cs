@@ -315,7 +315,9 @@ public sealed partial class scoreManager : Behaviour
         levelEnded = true;
         var level = PlayerData.instance.GetCurrentLevelScore();
         var stars = StarsFor(undoCount);
-        PlayerData.instance.SaveLevelScore(level.stage, level.level, stars);
+        // A level of the player's own keeps its stars apart from the stages', and a test play none.
+        if (Velk.Editor.CustomLevelPlay.current != null) Velk.Editor.CustomLevelPlay.Won(stars);
+        else PlayerData.instance.SaveLevelScore(level.stage, level.level, stars);
         BackgroundMusic.instance?.Dip(wonMusicVolume, wonMusicSeconds);
         // The perfect-win sound is the plain one; the other plays for one or two stars.
         if (stars == 3) SFXManager.instance?.PlayStageComplete();

@@ -1,5 +1,6 @@
 using Engine;
 using Puzzle;
+using Velk.Editor;
 
 /// <summary>
 /// The next-level button: the next level of the stage; after a stage's last level, the menu with the
@@ -12,6 +13,11 @@ public sealed class PlayNextLevel : Behaviour
     public void Play()
     {
         LevelEvent.Log("Level Complete");
+        if (CustomLevelPlay.current != null)
+        {
+            CustomLevelPlay.Leave();
+            return;
+        }
         PlayerData.currentLevel++;
         if (PlayerData.currentLevel <= LevelCatalogue.LevelsPerStage)
         {
@@ -26,9 +32,10 @@ public sealed class PlayNextLevel : Behaviour
         SceneManager.LoadScene(mainMenuSceneName);
     }
 
-    /// <summary>What the button says for the level being played.</summary>
+    /// <summary>What the button says for the level being played; a level of the player's own goes back where it came from.</summary>
     public static string Caption(int stage, int level) =>
-        level < LevelCatalogue.LevelsPerStage ? "Next Level"
+        CustomLevelPlay.current is { } custom ? (custom.Name == null ? "Back to Editor" : "My Levels")
+        : level < LevelCatalogue.LevelsPerStage ? "Next Level"
         : stage < LevelCatalogue.Stages ? "Next Stage"
         : "Back to Stages";
 }

@@ -12,6 +12,8 @@ public sealed class DisplayCurrentLevel : Behaviour
     public void UpdateText()
     {
         displayText ??= GetComponent<Label>();
-        if (displayText != null) displayText.text = string.Format(CultureInfo.InvariantCulture, "Level {0}-{1}", PlayerData.currentStage, PlayerData.currentLevel);
+        if (displayText == null) return;
+        if (Velk.Editor.CustomLevelPlay.current != null) displayText.text = Velk.Editor.CustomLevelPlay.Title;
+        else displayText.text = string.Format(CultureInfo.InvariantCulture, "Level {0}-{1}", PlayerData.currentStage, PlayerData.currentLevel);
     }
 }

@@ -10,7 +10,7 @@ public sealed class SpawnFirstLevelTutorialAnimation : Behaviour
 
     protected override void OnCreate()
     {
-        if (PlayerData.currentStage == 1 && PlayerData.currentLevel == 1 && tutorialAnimation != null)
+        if (PlayerData.currentStage == 1 && PlayerData.currentLevel == 1 && Velk.Editor.CustomLevelPlay.current == null && tutorialAnimation != null)
             spawnedObject = SceneObject.Instantiate(tutorialAnimation);
     }
 

@@ -5,7 +5,7 @@ using Velk.Analytics;
 public static class LevelEvent
 {
     public static string Location =>
-        string.Format(CultureInfo.InvariantCulture, "Stage {0} - Level {1}", PlayerData.currentStage, PlayerData.currentLevel);
+        Velk.Editor.CustomLevelPlay.current != null ? "My Level" : string.Format(CultureInfo.InvariantCulture, "Stage {0} - Level {1}", PlayerData.currentStage, PlayerData.currentLevel);
 
     public static string UndoLabel => string.Format(CultureInfo.InvariantCulture, "Undo Count {0}", scoreManager.UndoCount);
 

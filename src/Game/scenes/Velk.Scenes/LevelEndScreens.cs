@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Velk.Ads;
+using Velk.Editor;
 using Velk.Vibration;
 
 namespace Velk.Scenes;
@@ -84,8 +85,6 @@ public static class LevelEndScreens
 
     static void MenuButton(SceneObject card, float bottom = 60, float height = 120)
     {
-        var menu = card.AddComponent<LoadScene>();
-        menu.sceneName = MenuScene.Name;
-        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, bottom), new Vector2(380, height), Ui.Sky, menu.Load).WithFeedback();
+        Ui.TextButton(card, "Menu Button", "Menu", Ui.Bottom, new Vector2(0, bottom), new Vector2(380, height), Ui.Sky, CustomLevelPlay.LeaveLevel).WithFeedback();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Puzzle;
+using Velk.Editor;
 
 namespace Velk.Scenes;
 
@@ -54,7 +55,7 @@ public static class LevelScene
         LevelEndScreens.Build(Ui.Layer("Level End", 5));
 
         var back = new SceneObject("Back Key").AddComponent<BackKey>();
-        back.onBack.AddListener(() => SceneManager.LoadScene(MenuScene.Name));
+        back.onBack.AddListener(CustomLevelPlay.LeaveLevel);
     }
 
     /// <summary>
@@ -101,9 +102,7 @@ public static class LevelScene
         Ui.Picture(stars, "stars_3").preserveAspect = true;
         stars.AddComponent<DisplayStarsAtStake>().starSprites = [Ui.Sprite("stars_1"), Ui.Sprite("stars_2"), Ui.Sprite("stars_3")];
 
-        var home = hud.AddComponent<LoadScene>();
-        home.sceneName = MenuScene.Name;
-        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -305), 140, Ui.Sky, home.Load).WithFeedback();
+        Ui.IconButton(hud, "Home Button", "icon_home", Ui.TopLeft, new Vector2(50, -305), 140, Ui.Sky, CustomLevelPlay.LeaveLevel).WithFeedback();
         // Starts the level over at any time, as the retry of a lost level does.
         var restart = Ui.IconButton(hud, "Restart Button", "icon_retry", Ui.TopLeft, new Vector2(215, -305), 140, Ui.Sky);
         restart.onClick.AddListener(restart.gameObject.AddComponent<LevelFailed>().Reload);
@@ -212,7 +211,7 @@ public static class LevelScene
             [.. Enumerable.Range(1, LevelCatalogue.Stages).Select(stage => Resources.LoadSprite($"Sprites/floor_stage{stage}", 150f))];
     }
 
-    static void Backdrop()
+    internal static void Backdrop()
     {
         var panel = new SceneObject("Board Panel");
         panel.transform.position = BoardGeometry.Centre;

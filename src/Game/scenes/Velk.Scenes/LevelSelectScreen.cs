@@ -7,8 +7,9 @@ namespace Velk.Scenes;
 
 /// <summary>
 /// The menu's level panel: the chosen stage's twenty levels in its colour, open ones with their stars,
-/// locked ones with a lock that answer a press with the level to win first, and a way back to the stages; the
-/// keys walk the levels as a grid, from the next level to play. It slides in from the right when a stage is
+/// locked ones with a lock that answer a press with the level to win first, the boss level (the last)
+/// with a crown, and a way back to the stages; the keys walk the levels as a grid, from the next level
+/// to play. It slides in from the right when a stage is
 /// chosen; the back button and the back key send it away again.
 /// </summary>
 public static class LevelSelectScreen
@@ -73,6 +74,10 @@ public static class LevelSelectScreen
     static Vector2 NoticePosition(Vector2 cell) =>
         new(Math.Clamp(cell.X, noticeSize.X / 2, columnStep * columns - noticeSize.X / 2), cell.Y - faceSize.Y - 12);
 
+    /// <summary>The crown on the boss level's button, open or locked: the stage's last and hardest level, with one way through.</summary>
+    static void Crown(SceneObject cell) =>
+        Ui.Picture(Ui.Box(cell, "Crown", Ui.Top, new Vector2(0, 36), new Vector2(96, 96), pivot: Ui.Top), "crown").preserveAspect = true;
+
     /// <summary>One level: an open face that starts it, showing its number and stars, and a locked face.</summary>
     static LockedLevel Cell(SceneObject grid, int level, Vector2 position, List<Sprite?> starSprites)
     {
@@ -97,6 +102,7 @@ public static class LevelSelectScreen
         answer.level = level;
         answer.noticePosition = NoticePosition(position);
         locked.SetActive(false);
+        if (level == LevelCatalogue.LevelsPerStage) Crown(cell);
 
         button.unlockedButton = open;
         button.lockedButton = locked;

@@ -10,6 +10,8 @@ public static class SceneCatalog
         SceneManager.Add(LoadingScene.Name, LoadingScene.Build);
         SceneManager.Add(MenuScene.Name, MenuScene.Build);
         SceneManager.Add(LevelScene.Name, LevelScene.Build);
+        SceneManager.Add(Editor.MyLevelsScene.Name, Editor.MyLevelsScene.Build);
+        SceneManager.Add(Editor.EditorScene.Name, Editor.EditorScene.Build);
         Resources.AddTemplate(AdSupportNotice.Template());
         Resources.AddTemplate(ConsentDialog.Template());
         Focus.ringSprite = Resources.LoadSprite("Sprites/focus_ring");

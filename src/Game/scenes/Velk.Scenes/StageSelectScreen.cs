@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Puzzle;
+using Velk.Editor;
 
 namespace Velk.Scenes;
 
@@ -13,7 +14,9 @@ namespace Velk.Scenes;
 public static class StageSelectScreen
 {
     public const int StagesPerPage = 5;
-    const int pageCount = LevelCatalogue.Stages / StagesPerPage;
+    const int stagePages = LevelCatalogue.Stages / StagesPerPage;
+    // The stages' pages, then the page of the player's own levels.
+    const int pageCount = stagePages + 1;
     const float pageTop = -440;
     const float pageHeight = 880;
     const float cardStep = 176;
@@ -65,23 +68,24 @@ public static class StageSelectScreen
             .gameObject.AddComponent<DisplayCurrentHints>();
     }
 
-    /// <summary>Two pages of stage cards on a swipe control, with dots and arrows under them.</summary>
+    /// <summary>Two pages of stage cards and the page of My Levels on a swipe control, with dots and arrows under them.</summary>
     static void Pages(SceneObject root, Action<int> stageChosen)
     {
         var view = Ui.Box(root, "Stage Pages", Ui.Top, new Vector2(0, pageTop), new Vector2(1080, pageHeight));
         Ui.Picture(view, "", Color.clear, takesPointer: true);
         view.AddComponent<Mask>().showMaskGraphic = false;
         var content = Ui.Box(view, "Content", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1080, pageHeight));
-        for (var page = 0; page < pageCount; page++)
+        for (var page = 0; page < stagePages; page++)
         {
             var pageObject = Ui.Box(content, $"Page {page + 1}", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1080, pageHeight));
             for (var i = 0; i < StagesPerPage; i++)
                 StageCard(pageObject, page * StagesPerPage + i + 1, new Vector2(0, cardStep * (2 - i)), stageChosen);
         }
+        MyLevelsCard(Ui.Box(content, $"Page {pageCount}", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1080, pageHeight)));
 
         var swipe = view.AddComponent<ScreenSwipe>();
         swipe.content = content.GetComponent<RectTransform>();
-        swipe.startingScreen = Math.Clamp((PlayerData.currentStage - 1) / StagesPerPage, 0, pageCount - 1);
+        swipe.startingScreen = MyLevelsScene.TakeReturn() ? pageCount - 1 : Math.Clamp((PlayerData.currentStage - 1) / StagesPerPage, 0, stagePages - 1);
         swipe.ease = Ui.EaseOut;
         swipe.tweenTime = 0.35f;
         swipe.disableButtonsAtEnds = true;
@@ -91,11 +95,11 @@ public static class StageSelectScreen
             foreach (var card in content.GetComponentsInChildren<ButtonPressScaler>()) card.LetGo();
         });
 
-        var dots = Ui.Box(root, "Page Dots", Ui.Top, new Vector2(0, pageTop - pageHeight - 20), new Vector2(140, 56));
+        var dots = Ui.Box(root, "Page Dots", Ui.Top, new Vector2(0, pageTop - pageHeight - 20), new Vector2(220, 56));
         swipe.pagination = dots.AddComponent<ToggleGroup>();
         for (var page = 0; page < pageCount; page++)
         {
-            var dot = Ui.Box(dots, $"Dot {page + 1}", new Vector2(page == 0 ? 0 : 1, 0.5f), Vector2.Zero, new Vector2(52, 52));
+            var dot = Ui.Box(dots, $"Dot {page + 1}", new Vector2(page / (pageCount - 1f), 0.5f), Vector2.Zero, new Vector2(52, 52));
             var toggle = dot.AddComponent<Toggle>();
             // The arrows under the pages and the keys turn them; the dots are left to the pointer.
             toggle.navigable = false;
@@ -105,6 +109,22 @@ public static class StageSelectScreen
         var arrows = new Vector2(240, pageTop - pageHeight + 6);
         swipe.previousButton = Ui.IconButton(root, "Previous Page", "icon_back", Ui.Top, arrows * new Vector2(-1, 1), 110, Ui.Ink).WithFeedback();
         swipe.nextButton = Ui.IconButton(root, "Next Page", "icon_forward", Ui.Top, arrows, 110, Ui.Ink).WithFeedback();
+    }
+
+    /// <summary>The card after the ten stages: the player's own levels, how many there are, and the way in.</summary>
+    static void MyLevelsCard(SceneObject page)
+    {
+        var card = Ui.Box(page, "My Levels", Ui.Centre, new Vector2(0, cardStep * 2), new Vector2(900, 152));
+        card.AddComponent<FocusStart>();
+        var open = card.AddComponent<LoadScene>();
+        open.sceneName = MyLevelsScene.Name;
+        Ui.MakeButton(card, "stage_button", Color.white, sliced: true, open.Load).WithFeedback();
+        var badge = Ui.Box(card, "Badge", new Vector2(0, 0.5f), new Vector2(26, 4), new Vector2(116, 116));
+        Ui.Picture(badge, "block3");
+        Ui.Label(card, "Name", "My Levels", 64, new Vector2(0, 0.5f), new Vector2(180, 4), new Vector2(420, 100), Ui.DarkInk, TextAlign.MiddleLeft);
+        Ui.Label(card, "Count", "", 46, new Vector2(1, 0.5f), new Vector2(-36, 4), new Vector2(260, 90), Ui.DarkInk, TextAlign.MiddleRight)
+            .gameObject.AddComponent<DisplayMyLevelCount>();
+        Ui.Label(page, "About", "Paint your own levels: the solver tells you\nas you paint whether they can be won.", 44, Ui.Centre, new Vector2(0, cardStep * 2 - 190), new Vector2(900, 130), Ui.Ink);
     }
 
     /// <summary>One stage's card: its coloured number, its name and the stars collected in it.</summary>

@@ -29,7 +29,7 @@ public sealed class TutorialTips : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (PlayerData.currentStage == 1 && PlayerData.currentLevel == 1 && Tell(SwapTip, PlayerSettings.instance.shownSwapTip, s => s.shownSwapTip = true))
+        if (PlayerData.currentStage == 1 && PlayerData.currentLevel == 1 && Velk.Editor.CustomLevelPlay.current == null && Tell(SwapTip, PlayerSettings.instance.shownSwapTip, s => s.shownSwapTip = true))
             untilFirstMove = true;
     }
 

@@ -84,6 +84,32 @@ public static class Ui
     public static Label Label(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box, Color? color = null, TextAlign align = TextAlign.MiddleCenter) =>
         Text(Box(parent, name, anchor, position, box), text, size, color, align);
 
+    /// <summary>Puts one line of text on a label at its size, or smaller when that would not fit its box (a name a player chose).</summary>
+    public static void Fit(Label label, string text, float size)
+    {
+        label.text = text;
+        label.fontSize = MathF.Min(size, label.rectTransform.sizeDelta.X / MathF.Max(1, Ems(text)));
+    }
+
+    /// <summary>
+    /// About how wide a line of the game's font is, in font sizes: a little over what its letters take, so
+    /// what is worked out to fit does fit.
+    /// </summary>
+    static float Ems(string text)
+    {
+        var ems = 0f;
+        foreach (var c in text)
+            ems += c switch
+            {
+                ' ' => 0.25f,
+                'W' or 'M' or 'w' or 'm' => 0.7f,
+                >= 'A' and <= 'Z' => 0.6f,
+                >= '0' and <= '9' => 0.55f,
+                _ => 0.45f,
+            };
+        return ems;
+    }
+
     /// <summary>A round icon button.</summary>
     public static Button IconButton(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 position, float diameter, Color face, Action? onClick = null)
     {
