@@ -17,6 +17,7 @@ public sealed class DesktopBackend : IDisposable
     readonly GamepadReader gamepad = new();
     readonly DrawListPainter painter;
     readonly StillRunCache stills = new();
+    readonly RestingPrefix resting = new();
     RenderTexture2D screenshot;
     DrawList? shown;
     bool closed;
@@ -227,7 +228,7 @@ public sealed class DesktopBackend : IDisposable
         // The bars continue the picture's ground, so the picture does not sit in a black frame.
         Raylib.ClearBackground(RaylibColor.From(list.clearColor));
         DesktopBlending.Begin();
-        painter.Paint(list, box.Shifted(ScreenShake.Offset * box.Scale), stills);
+        painter.Paint(list, box.Shifted(ScreenShake.Offset * box.Scale), stills, resting);
         DesktopBlending.End();
         Raylib.EndDrawing();
         shown = list;
@@ -293,6 +294,7 @@ public sealed class DesktopBackend : IDisposable
         closed = true;
         painter.Dispose();
         stills.Dispose();
+        resting.Dispose();
         if (screenshot.Id != 0) Raylib.UnloadRenderTexture(screenshot);
         Raylib.CloseWindow();
     }

@@ -9,8 +9,9 @@ namespace Engine.Desktop;
 /// pixels are mapped through a letterbox into the target's pixels, so the picture is drawn at the size
 /// it is shown, and nothing is drawn outside the picture's rectangle: an item wholly outside the clip in
 /// force (a panel parked off screen, a page scrolled away) is not sent to the library at all, nor is
-/// anything under an opaque cover of the whole picture (<see cref="PictureCover"/>). Runs of still items
-/// may be shown from a <see cref="StillRunCache"/>.
+/// anything under an opaque cover of the whole picture (<see cref="PictureCover"/>). The resting start
+/// of the list may be shown from a <see cref="RestingPrefix"/>, and runs of still items from a
+/// <see cref="StillRunCache"/>.
 /// </summary>
 internal sealed class DrawListPainter(TextureCache textures, TextPainter text) : IDisposable
 {
@@ -18,15 +19,19 @@ internal sealed class DrawListPainter(TextureCache textures, TextPainter text) :
     readonly NinePatch.Piece[] pieces = new NinePatch.Piece[9];
     bool culling = true;
 
-    /// <summary>Paints the list through the view; still runs come from the cache when one is given.</summary>
-    internal void Paint(DrawList list, in Letterbox view, StillRunCache? cache)
+    /// <summary>Paints the list through the view; the resting start and still runs come from their pictures when given.</summary>
+    internal void Paint(DrawList list, in Letterbox view, StillRunCache? cache, RestingPrefix? prefix = null)
     {
         var picture = clips.Push(new Vector4(view.OffsetX, view.OffsetY, view.Width, view.Height));
         Scissor(picture);
         var items = list.Items;
         var covered = PictureCover.Start(items, view, picture);
+        var start = prefix?.Show(items, covered, view, this) ?? 0;
+        // Still runs are told apart by their place: those in the shown start keep their numbers.
         var run = 0;
-        for (var i = 0; i < items.Length; i++)
+        foreach (ref readonly var item in items[..start])
+            if (item.kind == DrawKind.CacheBegin) run++;
+        for (var i = start; i < items.Length; i++)
         {
             if (items[i].kind != DrawKind.CacheBegin)
             {
@@ -50,6 +55,22 @@ internal sealed class DrawListPainter(TextureCache textures, TextPainter text) :
     internal void PaintRange(ReadOnlySpan<DrawCommand> items, in Letterbox view)
     {
         foreach (ref readonly var item in items) PaintItem(item, view);
+    }
+
+    /// <summary>
+    /// Paints items into a texture of the window's size through the window's view and the picture's clip
+    /// (the items close every clip area they open), over transparent pixels.
+    /// </summary>
+    internal void PaintInto(RenderTexture2D target, ReadOnlySpan<DrawCommand> items, in Letterbox view)
+    {
+        Raylib.BeginTextureMode(target);
+        // A clear keeps to the scissor: the whole texture is cleared before the clip goes back.
+        Raylib.EndScissorMode();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Scissor(clips.Current);
+        PaintRange(items, view);
+        Raylib.EndTextureMode();
+        Scissor(clips.Current);
     }
 
     /// <summary>Lifts the picture's clip (and culling against it) while a cache draws into its texture of the picture's size.</summary>

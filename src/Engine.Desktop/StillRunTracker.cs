@@ -61,8 +61,8 @@ public sealed class StillRunTracker
     }
 
     /// <summary>Whether two items draw the same pixels (who asked for them does not matter).</summary>
-    static bool Same(in DrawCommand a, in DrawCommand b) =>
+    internal static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.kind == b.kind && ReferenceEquals(a.sprite, b.sprite) && a.centre == b.centre && a.size == b.size
         && a.rotation == b.rotation && a.color == b.color && a.fill == b.fill && a.sliced == b.sliced && a.rect == b.rect
-        && string.Equals(a.text, b.text, StringComparison.Ordinal) && a.fontSize == b.fontSize && a.align == b.align;
+        && string.Equals(a.text, b.text, StringComparison.Ordinal) && a.fontSize == b.fontSize && a.align == b.align && a.wrap == b.wrap;
 }

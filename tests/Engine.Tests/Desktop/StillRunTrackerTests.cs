@@ -53,4 +53,26 @@ public class StillRunTrackerTests
         Assert.Equal(Draw, tracker.Next(1, Run(cellX: 501), 1f));
         Assert.Equal(Show, tracker.Next(0, Run(), 1f));
     }
+
+    static readonly DrawCommand caption = new()
+    {
+        kind = DrawKind.Text, text = "Stage 1", rect = new Vector4(10, 20, 300, 60), fontSize = 40, color = Color.white, align = TextAlign.MiddleCenter,
+    };
+
+    public static TheoryData<string, DrawCommand, bool> Items => new()
+    {
+        { "the same text made again", caption with { text = string.Concat("Stage", " 1") }, true },
+        { "another text", caption with { text = "Stage 2" }, false },
+        { "another size of type", caption with { fontSize = 41 }, false },
+        { "another alignment", caption with { align = TextAlign.UpperLeft }, false },
+        { "wrapped at its spaces", caption with { wrap = true }, false },
+        { "another colour", caption with { color = Color.black }, false },
+        { "a moved rectangle", caption with { rect = new Vector4(11, 20, 300, 60) }, false },
+        { "another kind", caption with { kind = DrawKind.Rectangle }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void Items_are_the_same_when_they_draw_the_same_pixels(string what, DrawCommand other, bool same) =>
+        Assert.True(same == StillRunTracker.Same(caption, other), what);
 }
