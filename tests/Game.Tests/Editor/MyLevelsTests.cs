@@ -330,6 +330,30 @@ public class MyLevelsTests
     }
 
     [Fact]
+    public void Escape_while_a_pasted_code_is_proved_gives_it_up_as_cancel_does_and_the_next_code_is_taken()
+    {
+        using var f = new EditorFixture().OpenList();
+        Platform.writeClipboard(ShareCode.Encode(Board.Parse(twoWays), 4));
+        f.Press("Paste Code Button");
+        f.Host.StepSeconds(0.5);
+        // Enter starts the proof; the back key in the same frame closes the sheet before it answers.
+        f.Host.PressKey(Key.Enter);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step();
+        f.Host.StepSeconds(0.5);
+        Assert.False(EditorFixture.List.pasteSheet!.isOpen);
+        Assert.Empty(EditorFixture.List.Levels);
+        Assert.False(Directory.Exists(LevelsFolder(f)));
+
+        Platform.writeClipboard(ShareCode.Encode(Board.Parse(twoWays), 5));
+        f.Press("Paste Code Button");
+        f.Host.StepSeconds(0.5);
+        f.Press("Add Button");
+        f.Host.StepSeconds(0.5);
+        Assert.Equal("Added Shared 1", EditorFixture.List.message!.text);
+    }
+
+    [Fact]
     public void Any_text_pasted_as_a_code_is_added_only_when_it_is_a_level_and_never_fails()
     {
         using var f = new EditorFixture().OpenList();

@@ -125,6 +125,7 @@ public static class MyLevelsScene
     {
         var (panel, card) = Sheet(layer, "Paste Sheet", "Paste code", new Vector2(1000, 760));
         list.pasteSheet = panel;
+        panel.onClose.AddListener(list.StopProof);
         list.codeField = Field(card, maxLength: 40, capitals: true, panel);
         list.codeField.onSubmit.AddListener(list.AddCode);
         list.pasteProblem = Ui.Label(card, "Problem", "", 38, Ui.Top, new Vector2(0, -370), new Vector2(920, 150), Ui.DarkInk);
