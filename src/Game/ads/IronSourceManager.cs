@@ -293,7 +293,8 @@ public sealed class IronSourceManager : Behaviour
     /// </summary>
     void BannerAdLoadFailed(AdError error)
     {
-        Verbose($"Banner Ad Failed To Load ({error.code}: {error.description})");
+        // Asked again at once, for as long as nothing fills: the line is made only when it is logged.
+        if (verboseLogs) Verbose($"Banner Ad Failed To Load ({error.code}: {error.description})");
         bannerAdLoaded = false;
         LoadBannerAd();
     }
