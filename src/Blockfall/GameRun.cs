@@ -223,18 +223,14 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
-    /// <summary>Adds the demo scene and builds the first scene; gives an exit code when that scene does not exist.</summary>
+    /// <summary>Adds the demo scene and builds the first scene; gives an exit code when the game's first scene does not exist.</summary>
     int? Boot(GameHost host)
     {
         SceneManager.Add(DemoScene.Name, DemoScene.Build);
         var first = options.Scene ?? game.FirstScene;
+        // The command line has refused a scene the game does not have.
         if (!SceneManager.Exists(first))
         {
-            if (options.Scene != null)
-            {
-                error.WriteLine($"There is no scene named '{first}'.");
-                return Launcher.UsageError;
-            }
             error.WriteLine($"The game's first scene '{first}' is not built yet; try --scene {DemoScene.Name}.");
             return Launcher.Failure;
         }

@@ -41,6 +41,27 @@ public static class GameProcess
         }
     }
 
+    /// <summary>Starts the game headless with the arguments and leaves it running, its output unread; the caller ends it.</summary>
+    public static Process Start(IEnumerable<string> arguments)
+    {
+        var info = new ProcessStartInfo
+        {
+            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(Executable);
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        // Read and dropped, so a full pipe never holds the game up.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>
     /// Starts the game with the arguments, in the window (under a virtual screen when there is no display),
     /// and gives its process id, written to <paramref name="pidFile"/> by the shell that then becomes the

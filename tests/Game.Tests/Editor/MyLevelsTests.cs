@@ -224,6 +224,27 @@ public class MyLevelsTests
         Assert.Empty(Directory.GetFiles(LevelsFolder(f), "Broken*"));
     }
 
+    [Theory]
+    [InlineData("two levels in one")]
+    [InlineData("a grid line of eight cells")]
+    [InlineData("more than a level file holds")]
+    public void A_level_file_that_is_not_one_level_as_the_editor_writes_it_is_kept_aside(string what)
+    {
+        using var f = new EditorFixture();
+        var level = LevelFileText.Write(Board.Parse(twoWays), 2, []);
+        var text = what switch
+        {
+            "two levels in one" => level + level,
+            "a grid line of eight cells" => "0" + level,
+            _ => level + new string('\n', MyLevels.MaxFileBytes),
+        };
+        Directory.CreateDirectory(LevelsFolder(f));
+        File.WriteAllText(Path.Combine(LevelsFolder(f), "Odd.txt"), text);
+
+        Assert.Null(MyLevels.Read("Odd").Level);
+        Assert.Equal(text, File.ReadAllText(Path.Combine(LevelsFolder(f), "Odd.txt.corrupt")));
+    }
+
     [Fact]
     public void A_save_on_a_full_disk_is_refused_without_damage_and_the_board_stays()
     {
