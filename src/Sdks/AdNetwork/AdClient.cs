@@ -90,7 +90,7 @@ public static class AdClient
 
     public static void LoadBanner(AdBannerSize size, AdBannerPosition position)
     {
-        AdNetworkLog.Call(nameof(LoadBanner), new RecordArgs(new("size", size.name), new("position", position.ToString())));
+        AdNetworkLog.Call(nameof(LoadBanner), new RecordArgs(new("size", size.name), new("position", Enum.GetName(position) ?? position.ToString())));
         EnsureView();
         banner.Load(size, position);
     }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -15,11 +14,14 @@ namespace Sdks.AdNetwork;
 /// </summary>
 public static class AdNetworkLog
 {
+    [KeptAcrossRuns("a buffer, written before it is read")]
     static readonly ArrayBufferWriter<byte> line = new(256);
 
     /// <summary>Quotes and non-ASCII letters are not escaped, as every data file's records read.</summary>
+    [KeptAcrossRuns("reset onto the buffer before each record")]
     static readonly Utf8JsonWriter json = new(line, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
+    [KeptAcrossRuns("the path is worked out again whenever the data folder is another")]
     static string? folder, path;
 
     public static string FilePath
@@ -65,7 +67,7 @@ public static class AdNetworkLog
             }
             json.WriteEndObject();
             json.Flush();
-            JsonLinesFile.Append(FilePath, [Encoding.UTF8.GetString(line.WrittenSpan)]);
+            JsonLinesFile.Append(FilePath, line.WrittenSpan);
         }
     }
 

@@ -8,6 +8,7 @@ namespace Sdks.AdNetwork;
 /// </summary>
 internal sealed class PendingNotice<T, TPayload> where T : Delegate
 {
+    [KeptAcrossRuns("spare carriers hold nothing of a run")]
     static readonly Stack<PendingNotice<T, TPayload>> spare = new();
 
     readonly Action deliver;
