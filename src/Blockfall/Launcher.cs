@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 
 namespace Blockfall;
 
@@ -119,7 +120,15 @@ public static class Launcher
 
         var result = root.Parse(args);
         // A command line with errors prints what was wrong and the usage; help and version print and succeed.
-        var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        // Help and version would run in spite of an error (--version with other options), so errors go first.
+        var configuration = new InvocationConfiguration { Output = output, Error = error };
+        if (result.Errors.Count > 0 && result.Action is not ParseErrorAction)
+        {
+            foreach (var problem in result.Errors) error.WriteLine(problem.Message);
+            root.Parse("--help").Invoke(configuration);
+            return UsageError;
+        }
+        var code = result.Invoke(configuration);
         return result.Errors.Count > 0 ? UsageError : code;
     }
 

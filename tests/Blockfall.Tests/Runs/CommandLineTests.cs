@@ -12,6 +12,7 @@ public sealed class CommandLineTests : IDisposable
     // "{tmp}" stands for a fresh folder; "{file}" for a plain file in it, which no folder can be made under.
     [Theory]
     [InlineData("--bogus", 2, "--bogus")]
+    [InlineData("--version --headless", 2, "--version option cannot be combined with other arguments")]
     [InlineData("--frames 0 --headless", 2, "--frames must be a whole number of at least 1")]
     [InlineData("--frames many --headless", 2, "many")]
     [InlineData("--headless --screenshot {tmp}/a.png", 2, "cannot be used with --headless")]
