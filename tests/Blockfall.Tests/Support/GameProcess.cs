@@ -92,6 +92,16 @@ public static class GameProcess
     public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, bool underVirtualScreen = false,
         string screenArguments = "-screen 0 1280x1024x24")
     {
+        var outcome = RunOnce(arguments, environment, underVirtualScreen, screenArguments);
+        // xvfb-run exits 5 when it cannot remove its own temporary folder after the game ended (seen on a
+        // loaded machine); the game's exit code is lost then, so the run is made again once.
+        if (underVirtualScreen && outcome.ExitCode == 5 && outcome.Error.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal))
+            outcome = RunOnce(arguments, environment, underVirtualScreen, screenArguments);
+        return outcome;
+    }
+
+    static Outcome RunOnce(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment, bool underVirtualScreen, string screenArguments)
+    {
         var info = new ProcessStartInfo
         {
             UseShellExecute = false,
