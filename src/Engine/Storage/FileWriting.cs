@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -9,6 +12,17 @@ namespace Engine;
 public static class FileWriting
 {
     const string NoSpace = "No space left on device";
+
+    // The C library's statvfs, on 64-bit Linux: the fragment size is the record's second word and the
+    // fragments free to anyone its fifth. Path and record are handed over in place, so the look a record
+    // file takes before each line makes no garbage.
+    [DllImport("libc", SetLastError = true)]
+    static extern int statvfs(ref byte path, ref byte record);
+
+    const int RecordBytes = 256, LongestPathOnStack = 1024;
+
+    [KeptAcrossRuns("whether the system has the call is fixed by the process")]
+    static bool nativeMissing = !OperatingSystem.IsLinux() || !Environment.Is64BitProcess;
 
     static long? spaceLeft;
     static int? stepsLeft;
@@ -32,8 +46,29 @@ public static class FileWriting
     public static long SpaceLeft(string folder)
     {
         if (spaceLeft is { } left) return left;
+        if (!nativeMissing)
+        {
+            try
+            {
+                if (NativeSpaceLeft(folder) is { } free) return free;
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { nativeMissing = true; }
+        }
         try { return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return long.MaxValue; }
+    }
+
+    /// <summary>The bytes free to anyone on the folder's disk, or null when the system cannot say.</summary>
+    static long? NativeSpaceLeft(string folder)
+    {
+        Span<byte> record = stackalloc byte[RecordBytes];
+        var length = System.Text.Encoding.UTF8.GetMaxByteCount(folder.Length) + 1;
+        var name = length <= LongestPathOnStack ? stackalloc byte[LongestPathOnStack] : new byte[length];
+        name[System.Text.Encoding.UTF8.GetBytes(folder, name)] = 0;
+        if (statvfs(ref name[0], ref record[0]) != 0) return null;
+        var fragment = BinaryPrimitives.ReadUInt64LittleEndian(record[8..]);
+        var free = BinaryPrimitives.ReadUInt64LittleEndian(record[32..]);
+        return (long)Math.Min(fragment * free, long.MaxValue);
     }
 
     /// <summary>
@@ -112,6 +147,8 @@ public static class FileWriting
 
         public override void Flush() => file.Flush();
         public override int Read(byte[] buffer, int offset, int count) => file.Read(buffer, offset, count);
+        public override int Read(Span<byte> buffer) => file.Read(buffer);
+        public override int ReadByte() => file.ReadByte();
         public override long Seek(long offset, SeekOrigin origin) => file.Seek(offset, origin);
         public override void SetLength(long value) => file.SetLength(value);
 
