@@ -24,6 +24,17 @@ public class MyLevelsTests
     }
 
     [Fact]
+    public void Its_messages_and_its_sheets_problems_are_no_smaller_than_the_levels_move_count()
+    {
+        float moves;
+        using (new BoardFixture(BoardFixture.Level(12, "1200000"))) moves = SceneObject.Find("Moves")!.GetComponent<Label>()!.fontSize;
+        using var f = new EditorFixture().OpenList();
+        var list = EditorFixture.List;
+        foreach (var (name, label) in new[] { ("message", list.message), ("rename problem", list.renameProblem), ("paste problem", list.pasteProblem) })
+            Assert.True(label!.fontSize >= moves, $"the {name} is {label.fontSize} against the move count's {moves}");
+    }
+
+    [Fact]
     public void A_saved_level_is_written_as_the_shipped_ones_with_the_solvers_first_moves_as_hints_and_opens_again_as_it_was()
     {
         using var f = new EditorFixture();
