@@ -23,8 +23,12 @@ released=$(sed -nE '0,/^ -- /s/^ -- .*>  (.*)$/\1/p' packaging/changelog)
 export SOURCE_DATE_EPOCH=$(date -d "$released" +%s)
 
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
 mkdir -p dist
+# Each package is written under a passing name in dist/ and takes its own name only once whole, so a build
+# cut off midway never leaves a broken package where a whole one is looked for.
+deb_file=dist/blockfall_${version}_amd64.deb
+tar_file=dist/blockfall-$version-linux-x64.tar.gz
+trap 'rm -rf "$work" "$deb_file.partial" "$tar_file.partial"' EXIT
 
 echo "Building Blockfall $version..."
 dotnet publish src/Blockfall -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
@@ -92,7 +96,8 @@ sed "s/@VERSION@/$version/; s/@SIZE@/$size/; s/@DEPENDS@/$depends/" packaging/co
 (cd "$deb" && find usr -type f -print0 | LC_ALL=C sort -z | xargs -0 md5sum) >"$deb/DEBIAN/md5sums"
 chmod 644 "$deb/DEBIAN/control" "$deb/DEBIAN/md5sums"
 touch -d "@$SOURCE_DATE_EPOCH" "$deb/DEBIAN" "$deb/DEBIAN"/*
-dpkg-deb --root-owner-group --build "$deb" "dist/blockfall_${version}_amd64.deb" >/dev/null
+dpkg-deb --root-owner-group --build "$deb" "$deb_file.partial" >/dev/null
+mv -f "$deb_file.partial" "$deb_file"
 
 # The tarball: the program, the same desktop files, and the scripts that install them for one user.
 name=blockfall-$version-linux-x64
@@ -105,6 +110,7 @@ cp packaging/copyright "$tree/COPYRIGHT"
 cp "$notices" "$tree/dotnet-THIRD-PARTY-NOTICES.TXT"
 settle "$tree" "$tree/program/Blockfall" "$tree/program/createdump" "$tree/install.sh" "$tree/uninstall.sh"
 tar --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$SOURCE_DATE_EPOCH" -C "$work" -cf - "$name" |
-  gzip -9n >"dist/$name.tar.gz"
+  gzip -9n >"$tar_file.partial"
+mv -f "$tar_file.partial" "$tar_file"
 
-ls -l "dist/blockfall_${version}_amd64.deb" "dist/$name.tar.gz"
+ls -l "$deb_file" "$tar_file"

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs every check of the project: installs what the tests need when it is missing, builds, and runs
-# each step below under a virtual screen (the window tests open a real window), then prints one line:
+# the steps below side by side (the window tests on a virtual screen, as they open a real window), then prints one line:
 # "Tests: N passed, N failed, N skipped". Add a check by writing a step function and listing it in
 # steps.
 set -euo pipefail
@@ -73,17 +73,34 @@ step_assets() {
   return $status
 }
 
-steps=(step_build step_unit_tests step_assets step_levels step_generated_levels)
+steps=(step_unit_tests step_assets step_levels step_generated_levels)
 
+# Once built, the steps need nothing of each other: they run at once, each into a log of its own, and
+# each log is shown in the order of the steps as they finish.
 status=0
-for step in "${steps[@]}"; do
-  echo "== ${step#step_}"
-  if ! "$step"; then
-    echo "== ${step#step_} failed"
-    status=1
-    [[ $step == step_build ]] && break
-  fi
-done
+echo "== build"
+if ! step_build; then
+  echo "== build failed"
+  status=1
+else
+  logs=() pids=()
+  for step in "${steps[@]}"; do
+    logs+=("$(mktemp)")
+    "$step" >"${logs[-1]}" 2>&1 &
+    pids+=($!)
+  done
+  for i in "${!steps[@]}"; do
+    step=${steps[$i]}
+    echo "== ${step#step_}"
+    if wait "${pids[$i]}"; then failed=false; else failed=true; fi
+    cat "${logs[$i]}"
+    rm -f "${logs[$i]}"
+    if $failed; then
+      echo "== ${step#step_} failed"
+      status=1
+    fi
+  done
+fi
 
 # One line for the whole run, from the per-project lines of dotnet test.
 read -r passed failed skipped < <(grep -oE 'Failed: +[0-9]+, Passed: +[0-9]+, Skipped: +[0-9]+' "$results" |

@@ -13,12 +13,17 @@ public static class DataFolder
         return Path.Combine(root, Velk.BlockfallGame.Identity.CompanyName, Velk.BlockfallGame.Identity.ProductName);
     }
 
-    /// <summary>Creates the folder and proves it writable; gives the reason when it is not, else null.</summary>
+    /// <summary>
+    /// Creates the folder, takes its lock for this run (<see cref="DataFolderLock"/>) and proves it
+    /// writable; gives the reason when another run holds it or it cannot be written, else null. A folder
+    /// another run holds is left exactly as it was.
+    /// </summary>
     public static string? Prepare(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
+            if (DataFolderLock.Take(folder) is { } held) return held;
             var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
             File.WriteAllText(probe, "");
             File.Delete(probe);

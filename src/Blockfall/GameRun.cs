@@ -148,10 +148,13 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
-    /// <summary>Shows the window where the last run left it (or at its first place), plays, and keeps where the player left it.</summary>
+    /// <summary>
+    /// Shows the window where the last run left it (or at its first place), plays, and keeps where the
+    /// player left it; a scripted run opens at the first place and keeps nothing.
+    /// </summary>
     int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites, PreparedFonts fonts)
     {
-        var placed = backend.Show(WindowStateFile.Read(options.DataFolder));
+        var placed = backend.Show(options.Scripted ? null : WindowStateFile.Read(options.DataFolder));
         Screen.fullScreen = placed.fullScreen;
         Log.Info($"Window {placed}");
         try
@@ -160,7 +163,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
         finally
         {
-            WindowStateFile.Write(options.DataFolder, backend.State);
+            if (!options.Scripted) WindowStateFile.Write(options.DataFolder, backend.State);
         }
     }
 
@@ -168,7 +171,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     {
         backend.TakeUp(sprites);
         backend.TakeUp(fonts);
-        var fixedClock = options.Input != null || options.Screenshot != null;
+        var fixedClock = options.Scripted;
         // A player's run counts the daily offer's hours by the system's date, no frame of it waits for
         // background work, and its dice are unseeded; the host's own date, which moves only with its frames,
         // its frames that wait for the work begun before them, and its repeatable dice stay for runs on its
@@ -223,18 +226,14 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
-    /// <summary>Adds the demo scene and builds the first scene; gives an exit code when that scene does not exist.</summary>
+    /// <summary>Adds the demo scene and builds the first scene; gives an exit code when the game's first scene does not exist.</summary>
     int? Boot(GameHost host)
     {
         SceneManager.Add(DemoScene.Name, DemoScene.Build);
         var first = options.Scene ?? game.FirstScene;
+        // The command line has refused a scene the game does not have.
         if (!SceneManager.Exists(first))
         {
-            if (options.Scene != null)
-            {
-                error.WriteLine($"There is no scene named '{first}'.");
-                return Launcher.UsageError;
-            }
             error.WriteLine($"The game's first scene '{first}' is not built yet; try --scene {DemoScene.Name}.");
             return Launcher.Failure;
         }

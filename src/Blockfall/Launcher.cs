@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 
 namespace Blockfall;
 
@@ -24,6 +25,13 @@ public static class Launcher
             DefaultValueFactory = _ => DataFolder.Default(),
         };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
+        scene.Validators.Add(result =>
+        {
+            string[] names = [.. Velk.Scenes.SceneCatalog.Names, DemoScene.Name];
+            var name = result.GetValueOrDefault<string?>() ?? "";
+            if (!names.Contains(name, StringComparer.Ordinal))
+                result.AddError($"There is no scene named '{name}'; the scenes are {string.Join(", ", names)}.");
+        });
         var frames = new Option<int?>("--frames") { Description = "Exit after this many frames", HelpName = "N" };
         var startupTiming = new Option<bool>("--startup-timing") { Description = "Write each step of the start with its time since the process began to standard error" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a fixed clock of 1/60 s a frame" };
@@ -32,10 +40,11 @@ public static class Launcher
             Description = $"Write a PNG of frame N (--frames, else {LaunchOptions.DefaultScreenshotFrame}) to FILE, then exit",
             HelpName = "FILE",
         };
-        var input = new Option<FileInfo?>("--input")
+        var input = new Option<InputScript?>("--input")
         {
             Description = "Play a scripted session from FILE: lines of 'FRAME down|move X Y', 'FRAME up' (picture pixels from the top left), 'FRAME key [MODIFIER+]NAME', 'FRAME pad BUTTON'",
             HelpName = "FILE",
+            CustomParser = ReadScript,
         };
         var developer = new Option<bool>("--dev") { Description = $"Developer keys: {LevelSkip.key} skips to the next level" };
         var dependencyStatus = new Option<string?>("--dependency-status")
@@ -85,16 +94,7 @@ public static class Launcher
 
         root.SetAction(parsed =>
         {
-            InputScript? script = null;
-            if (parsed.GetValue(input) is { } scriptFile)
-            {
-                try { script = InputScript.Parse(File.ReadAllText(scriptFile.FullName)); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-                {
-                    error.WriteLine($"Blockfall cannot use the input script {scriptFile.FullName}: {e.Message}");
-                    return UsageError;
-                }
-            }
+            var script = parsed.GetValue(input);
             var options = new LaunchOptions(
                 Path.GetFullPath(parsed.GetValue(dataDir)!),
                 parsed.GetValue(scene),
@@ -120,7 +120,27 @@ public static class Launcher
 
         var result = root.Parse(args);
         // A command line with errors prints what was wrong and the usage; help and version print and succeed.
-        var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        // Help and version would run in spite of an error (--version with other options), so errors go first.
+        var configuration = new InvocationConfiguration { Output = output, Error = error };
+        if (result.Errors.Count > 0 && result.Action is not ParseErrorAction)
+        {
+            foreach (var problem in result.Errors) error.WriteLine(problem.Message);
+            root.Parse("--help").Invoke(configuration);
+            return UsageError;
+        }
+        var code = result.Invoke(configuration);
         return result.Errors.Count > 0 ? UsageError : code;
+    }
+
+    /// <summary>The script of --input, read and checked as the command line is, so a script that cannot be used is a usage error.</summary>
+    static InputScript? ReadScript(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var file = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        try { return InputScript.Parse(File.ReadAllText(file)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        {
+            result.AddError($"Blockfall cannot use the input script '{file}': {e.Message}");
+            return null;
+        }
     }
 }

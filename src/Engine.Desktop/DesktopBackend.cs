@@ -157,7 +157,10 @@ public sealed class DesktopBackend : IDisposable
     {
         if (Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
         var at = Raylib.GetWindowPosition();
-        normal = new WindowState { x = (int)at.X, y = (int)at.Y, width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
+        var (x, y, width, height) = ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A window left where it is keeps its state: a menu at rest makes no garbage.
+        if (x == normal.x && y == normal.y && width == normal.width && height == normal.height) return;
+        normal = new WindowState { x = x, y = y, width = width, height = height };
     }
 
     /// <summary>The window was asked to close (its close button or the system).</summary>

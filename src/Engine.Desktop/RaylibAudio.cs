@@ -5,14 +5,15 @@ namespace Engine.Desktop;
 /// <summary>
 /// The speakers. Each clip is loaded once, with a few aliases for one-shots that overlap; a source's own
 /// clip plays on a voice of that clip, or, when the source loops, as a music stream from the file,
-/// fed every frame. Muting is a volume of 0.
+/// fed every frame. Muting is a volume of 0. A music stream's volume is applied sample by sample on the
+/// sound thread (<see cref="GainRamp"/>), so the steps a frame makes of a fade reach the speakers as ramps.
 /// </summary>
 internal sealed class RaylibAudio : IAudioOutput, IDisposable
 {
     const int VoicesPerClip = 4;
 
     readonly Dictionary<string, VoicePool<Sound>> clips = [];
-    readonly Dictionary<AudioSource, Music> streams = [];
+    readonly Dictionary<AudioSource, MusicStream> streams = [];
     readonly Dictionary<AudioSource, Sound> voices = [];
     readonly Func<Sound, bool> isPlaying = sound => Raylib.IsSoundPlaying(sound);
 
@@ -53,9 +54,9 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
                 return;
             }
             music.Looping = true;
-            Raylib.SetMusicVolume(music, source.audibleVolume);
+            var stream = new MusicStream(music, source.audibleVolume);
             Raylib.PlayMusicStream(music);
-            streams[source] = music;
+            streams[source] = stream;
         }
         else if (Pool(clip).TryTake(isPlaying, out var voice))
         {
@@ -67,27 +68,27 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (streams.Remove(source, out var music))
+        if (streams.Remove(source, out var stream))
         {
-            Raylib.StopMusicStream(music);
-            Raylib.UnloadMusicStream(music);
+            Raylib.StopMusicStream(stream.Music);
+            stream.Unload();
         }
         if (voices.Remove(source, out var voice)) Raylib.StopSound(voice);
     }
 
     public void VolumeChanged(AudioSource source)
     {
-        if (streams.TryGetValue(source, out var music)) Raylib.SetMusicVolume(music, source.audibleVolume);
+        if (streams.TryGetValue(source, out var stream)) stream.SetVolume(source.audibleVolume);
         if (voices.TryGetValue(source, out var voice)) Raylib.SetSoundVolume(voice, source.audibleVolume);
     }
 
     public bool IsPlaying(AudioSource source) =>
-        (streams.TryGetValue(source, out var music) && Raylib.IsMusicStreamPlaying(music))
+        (streams.TryGetValue(source, out var stream) && Raylib.IsMusicStreamPlaying(stream.Music))
         || (voices.TryGetValue(source, out var voice) && Raylib.IsSoundPlaying(voice));
 
     public void Update()
     {
-        foreach (var music in streams.Values) Raylib.UpdateMusicStream(music);
+        foreach (var stream in streams.Values) Raylib.UpdateMusicStream(stream.Music);
     }
 
     VoicePool<Sound> Pool(AudioClip clip)
@@ -104,7 +105,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Unloads streams, then aliases before their sounds, then closes the device.</summary>
     public void Dispose()
     {
-        foreach (var music in streams.Values) Raylib.UnloadMusicStream(music);
+        foreach (var stream in streams.Values) stream.Unload();
         streams.Clear();
         voices.Clear();
         foreach (var pool in clips.Values)

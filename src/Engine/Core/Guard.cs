@@ -20,6 +20,13 @@ public static class Guard
         catch (Exception e) { Report(owner, e); }
     }
 
+    /// <summary>Runs a callback with its arguments, so that a callback called often needs no closure.</summary>
+    public static void Run<T1, T2>(Component? owner, Action<T1, T2> action, T1 first, T2 second)
+    {
+        try { action(first, second); }
+        catch (Exception e) { Report(owner, e); }
+    }
+
     internal static bool Step(Component? owner, System.Collections.IEnumerator routine)
     {
         try { return routine.MoveNext(); }

@@ -32,8 +32,16 @@ public static class Log
         Close();
         try
         {
-            // A folder in the log's place would take the log from every later run too.
-            if (Directory.Exists(path)) Warning($"A folder stood in the place of Player.log; kept aside as {Path.GetFileName(AtomicFile.KeepAside(path))}");
+            // A folder in the log's place would take the log from every later run too; a link would have the
+            // log truncate and fill its target, a FIFO would hold the start until someone read it.
+            var what = PathKinds.Of(path) switch
+            {
+                PathKind.Folder => "A folder",
+                PathKind.Link => "A link",
+                PathKind.Special => "A FIFO, a device or a socket",
+                _ => null,
+            };
+            if (what != null) Warning($"{what} stood in the place of Player.log; kept aside as {Path.GetFileName(AtomicFile.KeepAside(path))}");
             file = new StreamWriter(FileWriting.Open(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

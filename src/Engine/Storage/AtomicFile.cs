@@ -25,25 +25,27 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.FlushToDisk();
             }
-            File.Move(temp, path, overwrite: true);
+            FileWriting.Rename(temp, path);
         }
         finally
         {
-            if (File.Exists(temp)) File.Delete(temp);
+            // A stopped run leaves its temporary file behind, as a kill would, for the next start to clear.
+            if (!FileWriting.Stopped && File.Exists(temp)) File.Delete(temp);
         }
     }
 
     /// <summary>
-    /// Moves an unreadable file (or a folder standing in a file's place) out of the way as "name.corrupt",
+    /// Moves an unreadable file (or a folder, a link or a FIFO standing in a file's place) out of the way as "name.corrupt",
     /// or "name.corrupt-yyyyMMddHHmmss..." when an older one is already there, so nothing the player had
     /// is lost. Returns the new path.
     /// </summary>
     public static string KeepAside(string path)
     {
         var aside = path + ".corrupt";
-        if (Path.Exists(aside))
+        if (PathKinds.Of(aside) != PathKind.Missing)
             aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..6];
-        if (Directory.Exists(path)) Directory.Move(path, aside);
+        // A link is moved as the link, never as what it points at.
+        if (PathKinds.Of(path) == PathKind.Folder) Directory.Move(path, aside);
         else File.Move(path, aside);
         return aside;
     }

@@ -9,7 +9,10 @@ namespace Engine;
 /// could not be written back (a number too large to be finite, half of a UTF-16 pair) is refused. It is
 /// kept aside unchanged as "name.corrupt" (time-stamped when one is already there), the log says why and
 /// what applies instead, and the caller goes on with its defaults; so the next start finds no bad file
-/// and runs clean. A folder standing in a file's place is kept aside the same way.
+/// and runs clean. Only a plain file is opened, and only so much of it is read as its kind may hold (a
+/// megabyte unless the reader says less): a folder, a link, a FIFO or a device in a file's place, or a
+/// file too large, is kept aside the same way, and nothing is read or written through a linked folder
+/// of the data folder.
 /// </para>
 /// <para>
 /// Writing: the file is replaced whole (<see cref="AtomicFile"/>). A write that fails (a full disk, a
@@ -20,6 +23,15 @@ namespace Engine;
 public static class DataFile
 {
     static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The most a data file may hold unless its reader says less; no file the game writes comes near it.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>
+    /// Room on the disk that only the saves may take: all of them together, each beside its temporary
+    /// copy, hold well under this. Caches and analytics leave it free, so progress is never crowded out.
+    /// </summary>
+    public const int SpaceKeptForSaves = 256 * 1024;
 
     static HashSet<string> failingWrites = [];
 
@@ -33,11 +45,16 @@ public static class DataFile
     /// the text the value would be saved as; a value it cannot write is refused on reading.
     /// <paramref name="problem"/> may name what else makes a parsed value unusable (null when it is fine).
     /// </summary>
-    public static T? Read<T>(string path, string instead, Func<string, T> parse, Func<T, string> write, Func<T, string?>? problem = null)
+    public static T? Read<T>(string path, string instead, Func<string, T> parse, Func<T, string> write, Func<T, string?>? problem = null, int maxBytes = MaxBytes)
         where T : class
     {
-        if (!Path.Exists(path)) return null;
-        var value = Parse(path, parse, write, problem, out var refusal);
+        if (PathKinds.Of(path) == PathKind.Missing) return null;
+        if (PathKinds.LinkedFolderOnTheWay(path) is { } linked)
+        {
+            Log.Warning($"{Name(path)} is not read: {linked} is a link, and data files are read only from folders inside the data folder; {instead}");
+            return null;
+        }
+        var value = Parse(path, parse, write, problem, out var refusal, maxBytes);
         if (refusal == null) return value;
         KeepAside(path, refusal, instead);
         return null;
@@ -47,16 +64,22 @@ public static class DataFile
     /// Reads a file as <see cref="Read{T}"/> does, but leaves a refused file where it is for the caller to
     /// move: the value, or null with the reason in <paramref name="refusal"/>.
     /// </summary>
-    public static T? Parse<T>(string path, Func<string, T> parse, Func<T, string> write, Func<T, string?>? problem, out string? refusal)
+    public static T? Parse<T>(string path, Func<string, T> parse, Func<T, string> write, Func<T, string?>? problem, out string? refusal, int maxBytes = MaxBytes)
         where T : class
     {
         T? value = null;
         try
         {
-            if (Directory.Exists(path)) refusal = "a folder stands in its place";
-            else
+            refusal = PathKinds.Of(path) switch
             {
-                value = parse(Text(File.ReadAllBytes(path)));
+                PathKind.Folder => "a folder stands in its place",
+                PathKind.Link => "it is a link; data files are read only from files in the data folder itself",
+                PathKind.Special => "it is not a plain file but a FIFO, a device or a socket",
+                _ => null,
+            };
+            if (refusal == null && Bytes(path, maxBytes, out refusal) is { } bytes)
+            {
+                value = parse(Text(bytes));
                 refusal = Unwritable(value, write) ?? problem?.Invoke(value);
             }
         }
@@ -73,12 +96,39 @@ public static class DataFile
     public static T? ReadRecord<T>(string path, string instead, Func<T, string?>? problem = null) where T : class, new() =>
         Read(path, instead, JsonRecord.FromJson<T>, record => JsonRecord.ToJson(record), problem);
 
+    /// <summary>
+    /// The file's bytes, or null with the refusal when it holds more than <paramref name="maxBytes"/>: no
+    /// more than one byte past the limit is read, so a huge file costs no memory.
+    /// </summary>
+    static byte[]? Bytes(string path, int maxBytes, out string? refusal)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        var buffer = new byte[(int)Math.Min(maxBytes + 1L, Math.Max(stream.Length, 0) + 1)];
+        var length = 0;
+        while (length <= maxBytes)
+        {
+            if (length == buffer.Length) Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
+            var read = stream.Read(buffer, length, buffer.Length - length);
+            if (read == 0) break;
+            length += read;
+        }
+        if (length > maxBytes)
+        {
+            refusal = $"it holds more than the {maxBytes} bytes such a file may hold";
+            return null;
+        }
+        refusal = null;
+        return buffer[..length];
+    }
+
     /// <summary>Replaces a data file with the text; false when it could not be written (logged once, the old file kept).</summary>
     public static bool Write(string path, string text)
     {
         try
         {
-            if (Directory.Exists(path)) KeepAside(path, "a folder stands in its place", "the file is written afresh");
+            if (PathKinds.LinkedFolderOnTheWay(path) is { } linked)
+                throw new IOException($"{linked} is a link, and nothing is written out of the data folder");
+            if (PathKinds.Of(path) == PathKind.Folder) KeepAside(path, "a folder stands in its place", "the file is written afresh");
             AtomicFile.WriteAllText(path, text);
             failingWrites.Remove(path);
             return true;
@@ -121,7 +171,7 @@ public static class DataFile
         return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
-    static void KeepAside(string path, string refusal, string instead)
+    internal static void KeepAside(string path, string refusal, string instead)
     {
         try
         {
@@ -135,7 +185,7 @@ public static class DataFile
     }
 
     /// <summary>The file's path within the data folder, as the log names it.</summary>
-    static string Name(string path)
+    internal static string Name(string path)
     {
         var data = Application.persistentDataPath;
         if (data.Length > 0)

@@ -13,7 +13,9 @@ namespace Engine;
 /// can hold the focus, so a dialog or sheet over the screen holds it while it shows. When the focused
 /// widget goes (hidden, covered, slid away) the focus moves to the widget asked for, else to the first
 /// marked <see cref="FocusStart"/>, else to the first in reading order until a marked one comes into
-/// reach (a sheet still rising) or the player moves it. Nothing of it shows, and it does
+/// reach (a sheet still rising) or the player moves it. While a requested widget is not yet reachable (a
+/// page sliding in), Enter and Space wait for it and press it once it is, rather than press the widget
+/// the focus is leaving. Nothing of it shows, and it does
 /// nothing, while the pointer is in use; the first arrow or Tab after the pointer only shows where it is,
 /// while Enter, Space and the back key act at once on what has the focus.
 /// </summary>
@@ -30,6 +32,7 @@ public static class Focus
     static int requestLeft;
     static int provisionalLeft;
     static bool wasNavigating;
+    static bool submitWaiting;
     static FocusStops stops = new();
 
     /// <summary>The ring round the focused widget: a sliced sprite, its colour and how far it stands out.</summary>
@@ -44,6 +47,7 @@ public static class Focus
         requestLeft = 0;
         provisionalLeft = 0;
         wasNavigating = false;
+        submitWaiting = false;
         stops = new FocusStops();
         ringSprite = null;
         ringColor = Color.white;
@@ -91,9 +95,23 @@ public static class Focus
         var navigating = Input.navigating;
         var revealed = navigating && !wasNavigating;
         wasNavigating = navigating;
-        if (!navigating) return;
+        if (!navigating)
+        {
+            submitWaiting = false;
+            return;
+        }
 
-        if (requested != null && !TakeRequest() && --requestLeft <= 0) requested = null;
+        if (requested != null && !TakeRequest() && --requestLeft <= 0)
+        {
+            requested = null;
+            submitWaiting = false;
+        }
+        // A press that waited for the requested widget goes to it once it has the focus.
+        if (submitWaiting && requested == null)
+        {
+            submitWaiting = false;
+            if (focused != null && FocusStops.Reachable(focused)) Submit(focused);
+        }
         if (focused != null && !FocusStops.Reachable(focused)) focused = null;
         if (focused == null && requested == null) focused = Default();
         else if (provisionalLeft > 0 && requested == null && --provisionalLeft > 0 && Marked(stops.Gather()) is { } marked)
@@ -108,8 +126,8 @@ public static class Focus
         if (Input.GetRawActionDown(UiAction.Submit) && !SpaceTyped(focused))
         {
             Input.Use(UiAction.Submit);
-            if (Handler<ISubmitHandler>(focused) is { } submit) submit.OnSubmit();
-            else Press(focused);
+            if (requested != null) submitWaiting = true;
+            else Submit(focused);
         }
         Step(UiAction.Left, MoveDirection.Left, revealed);
         Step(UiAction.Right, MoveDirection.Right, revealed);
@@ -123,6 +141,12 @@ public static class Focus
             provisionalLeft = 0;
             Cycle(forwards ? 1 : -1);
         }
+    }
+
+    static void Submit(SceneObject target)
+    {
+        if (Handler<ISubmitHandler>(target) is { } submit) submit.OnSubmit();
+        else Press(target);
     }
 
     /// <summary>Whether the submit asked for is only a Space typed into a text entry with the focus.</summary>

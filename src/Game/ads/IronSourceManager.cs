@@ -28,6 +28,10 @@ public sealed class IronSourceManager : Behaviour
     public bool usingInterstitialAds = true;
     public bool usingRewardedVideo = true;
     public bool verboseLogs;
+
+    readonly Dictionary<string, string> logLines = [];
+    AdError? bannerFailure;
+    string bannerFailureLine = "";
     bool gdprConsent;
     public bool preloadAds = true;
     public VelkGame game;
@@ -293,7 +297,9 @@ public sealed class IronSourceManager : Behaviour
     /// </summary>
     void BannerAdLoadFailed(AdError error)
     {
-        Verbose($"Banner Ad Failed To Load ({error.code}: {error.description})");
+        // Asked again at once, for as long as nothing fills, with the same error each time: its line is made once.
+        if (!ReferenceEquals(error, bannerFailure)) (bannerFailure, bannerFailureLine) = (error, $"Banner Ad Failed To Load ({error.code}: {error.description})");
+        Verbose(bannerFailureLine);
         bannerAdLoaded = false;
         LoadBannerAd();
     }
@@ -343,6 +349,9 @@ public sealed class IronSourceManager : Behaviour
 
     void Verbose(string line)
     {
-        if (verboseLogs) Log.Info(LogPrefix + line);
+        if (!verboseLogs) return;
+        // The banner's lines come again every second or so while nothing fills: each is put together once.
+        if (!logLines.TryGetValue(line, out var logged)) logLines[line] = logged = LogPrefix + line;
+        Log.Info(logged);
     }
 }

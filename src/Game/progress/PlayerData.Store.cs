@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Velk.Firebase;
 using Puzzle;
@@ -25,6 +24,15 @@ public partial class PlayerData
     public int adsWatched;
     public JsonDateTime dailyRewardTimer;
     public int levelPlayedCount;
+
+    /// <summary>
+    /// Push messages acted on whose files may still wait in the inbox: written with what each gave, so a
+    /// stop before the file moves on never gives it twice (see <see cref="Sdks.AppServices.IMessageRecord"/>).
+    /// </summary>
+    public List<string> deliveredMessages = [];
+
+    /// <summary>Writes of the record this run, so a step can tell whether what it called saved it.</summary>
+    int saves;
 
     [FreshRun]
     static void FreshStore()
@@ -56,9 +64,9 @@ public partial class PlayerData
 
     /// <summary>
     /// Makes the file's content, overlaid on this record, the store; without a file, or with one that is
-    /// refused (kept aside, see <see cref="DataFile"/>), a fresh record, written at once. A daily-offer
-    /// deadline no date can hold takes its default and the record is written back, so a bad value costs
-    /// the player their wait, never their stars.
+    /// refused (kept aside, see <see cref="DataFile"/>), a fresh record, written at once. A value the game
+    /// could not have written (see <see cref="TakeDefaultsOutOfRange"/>) takes its default, is logged and
+    /// the record is written back, so a bad value costs the player that value, never their stars.
     /// </summary>
     public void Load()
     {
@@ -69,9 +77,11 @@ public partial class PlayerData
             return;
         }
         cachedInstance = read;
-        if (read.dailyRewardTimer.IsDate) return;
-        Log.Warning($"Player.Data: the daily offer's deadline {read.dailyRewardTimer.value.ToString(CultureInfo.InvariantCulture)} is not a date; it takes its default");
-        read.dailyRewardTimer = default;
+        // Names of messages whose files have moved on since are of no more use.
+        read.deliveredMessages.RemoveAll(name => name == null || !File.Exists(Path.Combine(Sdks.AppServices.MessagingInbox.FolderPath, name + ".json")));
+        var changes = read.TakeDefaultsOutOfRange(WallClock.UtcNow);
+        if (changes.Count == 0) return;
+        foreach (var change in changes) Log.Warning("Player.Data: " + change);
         read.SaveToDisk(true);
     }
 
@@ -89,7 +99,24 @@ public partial class PlayerData
     }
 
     /// <summary>Replaces the file with the whole record; a write that fails is logged and the record keeps the change.</summary>
-    public void SaveToDisk(bool prettyPrint) => DataFile.Write(savePath, JsonRecord.ToJson(this, prettyPrint));
+    public void SaveToDisk(bool prettyPrint)
+    {
+        saves++;
+        DataFile.Write(savePath, JsonRecord.ToJson(this, prettyPrint));
+    }
+
+    /// <summary>
+    /// Acts on a push message and records that it did, in one write with what it gave: the record goes in
+    /// first, so the save the action makes carries it; an action that saves nothing is followed by a save.
+    /// </summary>
+    public void Delivering(string messageId, Action act)
+    {
+        deliveredMessages.Add(messageId);
+        var before = saves;
+        act();
+        if (saves == before) SaveToDisk(true);
+    }
+
 
     /// <summary>Records a finished level, keeping the best result; an equal result moves its record to the end.</summary>
     public void SaveLevelScore(int stage, int level, int stars)
@@ -169,7 +196,7 @@ public partial class PlayerData
     public void LevelPlayed()
     {
         levelPlayedCount++;
-        if (levelPlayedCount >= RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL)) IronSourceManager.ShowInterstitial();
+        if (levelPlayedCount >= RemoteConfigKeys.PlaysBeforeInterstitial) IronSourceManager.ShowInterstitial();
         SaveToDisk(true);
     }
 

@@ -56,13 +56,13 @@ public static class AdClient
 
     public static void SetConsent(bool consented)
     {
-        AdNetworkLog.Call(nameof(SetConsent), new JsonObject { ["consent"] = consented });
+        AdNetworkLog.Call(nameof(SetConsent), new RecordArgs(new("consent", consented)));
         consent = consented;
     }
 
     public static void ShouldTrackNetworkState(bool track)
     {
-        AdNetworkLog.Call(nameof(ShouldTrackNetworkState), new JsonObject { ["track"] = track });
+        AdNetworkLog.Call(nameof(ShouldTrackNetworkState), new RecordArgs(new("track", track)));
         trackingNetworkState = track;
     }
 
@@ -90,7 +90,7 @@ public static class AdClient
 
     public static void LoadBanner(AdBannerSize size, AdBannerPosition position)
     {
-        AdNetworkLog.Call(nameof(LoadBanner), new JsonObject { ["size"] = size.name, ["position"] = position.ToString() });
+        AdNetworkLog.Call(nameof(LoadBanner), new RecordArgs(new("size", size.name), new("position", Enum.GetName(position) ?? position.ToString())));
         EnsureView();
         banner.Load(size, position);
     }
@@ -142,13 +142,13 @@ public static class AdClient
 
     public static void ShowRewardedVideo(string placementName)
     {
-        AdNetworkLog.Call(nameof(ShowRewardedVideo), new JsonObject { ["placement"] = placementName });
+        AdNetworkLog.Call(nameof(ShowRewardedVideo), new RecordArgs(new("placement", placementName)));
         EnsureView();
         rewarded.Show(placementName);
     }
 
     /// <summary>The game tells the network that it went to the background or came back.</summary>
-    public static void OnApplicationPause(bool paused) => AdNetworkLog.Call(nameof(OnApplicationPause), new JsonObject { ["paused"] = paused });
+    public static void OnApplicationPause(bool paused) => AdNetworkLog.Call(nameof(OnApplicationPause), new RecordArgs(new("paused", paused)));
 
     internal static bool IsInitialised(string unit) => initialisedUnits.Contains(unit);
 

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Sdks.AdNetwork;
 
 /// <summary>What the advert network says when a load or a show goes wrong: a code and a description.</summary>
@@ -15,7 +17,20 @@ public sealed record AdError(int code, string description)
     /// <summary>A show was asked for while nothing was loaded, or while another advert covers the screen.</summary>
     public const int ShowUnavailable = 1022;
 
-    public static AdError Of(int code) => new(code, code switch
+    [KeptAcrossRuns("the error of a code is the same in every run")]
+    static readonly Dictionary<int, AdError> made = [];
+
+    /// <summary>The error of a code, made once: a load that keeps failing reports the same error each time.</summary>
+    public static AdError Of(int code)
+    {
+        lock (made)
+        {
+            if (!made.TryGetValue(code, out var error)) made[code] = error = Make(code);
+            return error;
+        }
+    }
+
+    static AdError Make(int code) => new(code, code switch
     {
         NotInitialised => "Ad unit not initialised",
         NoFill => "No ads to show",

@@ -92,7 +92,8 @@ public sealed class AdNetworkSettings
         else
         {
             var range = Ranges.First(r => r.name == name);
-            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < range.min || seconds > range.max)
+            // Written so that NaN, which compares false with everything, falls outside the range too.
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds >= range.min && seconds <= range.max))
                 return $"{name} is a number of seconds from {range.min} to {range.max}, not '{text}'.";
             field.SetValue(into, seconds);
         }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Engine;
 
 namespace Sdks.AdNetwork;
@@ -61,30 +60,30 @@ public static class AdNotices
         remove => rewardedVideoAvailabilityChanged.Remove(value);
     }
 
-    internal static void SendBannerLoaded() => Later(nameof(BannerLoaded), null, bannerLoaded, static h => h());
-    internal static void SendBannerLoadFailed(AdError e) => Later(nameof(BannerLoadFailed), AdNetworkLog.Args(e), bannerLoadFailed, h => h(e));
-    internal static void SendBannerClicked() => Later(nameof(BannerClicked), null, bannerClicked, static h => h());
-    internal static void SendInterstitialReady() => Later(nameof(InterstitialReady), null, interstitialReady, static h => h());
-    internal static void SendInterstitialLoadFailed(AdError e) => Later(nameof(InterstitialLoadFailed), AdNetworkLog.Args(e), interstitialLoadFailed, h => h(e));
-    internal static void SendInterstitialShowFailed(AdError e) => Later(nameof(InterstitialShowFailed), AdNetworkLog.Args(e), interstitialShowFailed, h => h(e));
-    internal static void SendInterstitialOpened() => Now(nameof(InterstitialOpened), null, interstitialOpened, static h => h());
-    internal static void SendInterstitialClicked() => Later(nameof(InterstitialClicked), null, interstitialClicked, static h => h());
-    internal static void SendInterstitialClosed() => Later(nameof(InterstitialClosed), null, interstitialClosed, static h => h());
-    internal static void SendRewardedVideoOpened() => Now(nameof(RewardedVideoOpened), null, rewardedVideoOpened, static h => h());
-    internal static void SendRewardedVideoClicked(AdPlacement p) => Later(nameof(RewardedVideoClicked), AdNetworkLog.Args(p), rewardedVideoClicked, h => h(p));
-    internal static void SendRewardedVideoClosed() => Later(nameof(RewardedVideoClosed), null, rewardedVideoClosed, static h => h());
-    internal static void SendRewardedVideoRewarded(AdPlacement p) => Later(nameof(RewardedVideoRewarded), AdNetworkLog.Args(p), rewardedVideoRewarded, h => h(p));
-    internal static void SendRewardedVideoShowFailed(AdError e) => Later(nameof(RewardedVideoShowFailed), AdNetworkLog.Args(e), rewardedVideoShowFailed, h => h(e));
+    internal static void SendBannerLoaded() => Later(nameof(BannerLoaded), default, bannerLoaded, false, static (h, _) => h());
+    internal static void SendBannerLoadFailed(AdError e) => Later(nameof(BannerLoadFailed), AdNetworkLog.Args(e), bannerLoadFailed, e, static (h, e) => h(e));
+    internal static void SendBannerClicked() => Later(nameof(BannerClicked), default, bannerClicked, false, static (h, _) => h());
+    internal static void SendInterstitialReady() => Later(nameof(InterstitialReady), default, interstitialReady, false, static (h, _) => h());
+    internal static void SendInterstitialLoadFailed(AdError e) => Later(nameof(InterstitialLoadFailed), AdNetworkLog.Args(e), interstitialLoadFailed, e, static (h, e) => h(e));
+    internal static void SendInterstitialShowFailed(AdError e) => Later(nameof(InterstitialShowFailed), AdNetworkLog.Args(e), interstitialShowFailed, e, static (h, e) => h(e));
+    internal static void SendInterstitialOpened() => Now(nameof(InterstitialOpened), default, interstitialOpened, false, static (h, _) => h());
+    internal static void SendInterstitialClicked() => Later(nameof(InterstitialClicked), default, interstitialClicked, false, static (h, _) => h());
+    internal static void SendInterstitialClosed() => Later(nameof(InterstitialClosed), default, interstitialClosed, false, static (h, _) => h());
+    internal static void SendRewardedVideoOpened() => Now(nameof(RewardedVideoOpened), default, rewardedVideoOpened, false, static (h, _) => h());
+    internal static void SendRewardedVideoClicked(AdPlacement p) => Later(nameof(RewardedVideoClicked), AdNetworkLog.Args(p), rewardedVideoClicked, p, static (h, p) => h(p));
+    internal static void SendRewardedVideoClosed() => Later(nameof(RewardedVideoClosed), default, rewardedVideoClosed, false, static (h, _) => h());
+    internal static void SendRewardedVideoRewarded(AdPlacement p) => Later(nameof(RewardedVideoRewarded), AdNetworkLog.Args(p), rewardedVideoRewarded, p, static (h, p) => h(p));
+    internal static void SendRewardedVideoShowFailed(AdError e) => Later(nameof(RewardedVideoShowFailed), AdNetworkLog.Args(e), rewardedVideoShowFailed, e, static (h, e) => h(e));
 
     internal static void SendRewardedVideoAvailabilityChanged(bool available) =>
-        Later(nameof(RewardedVideoAvailabilityChanged), new JsonObject { ["available"] = available }, rewardedVideoAvailabilityChanged, h => h(available));
+        Later(nameof(RewardedVideoAvailabilityChanged), new RecordArgs(new("available", available)), rewardedVideoAvailabilityChanged, available, static (h, a) => h(a));
 
     /// <summary>Hands a notice to the main thread for the next frame.</summary>
-    static void Later<T>(string name, JsonObject? args, NoticeList<T> list, Action<T> call) where T : Delegate =>
-        MainThread.Post(() => Now(name, args, list, call));
+    static void Later<T, TPayload>(string name, RecordArgs args, NoticeList<T> list, TPayload payload, Action<T, TPayload> call) where T : Delegate =>
+        PendingNotice<T, TPayload>.Post(name, args, list, payload, call);
 
     /// <summary>Delivers a notice in the frame's posted work (an advert opening is itself such work).</summary>
-    static void Now<T>(string name, JsonObject? args, NoticeList<T> list, Action<T> call) where T : Delegate
+    internal static void Now<T, TPayload>(string name, RecordArgs args, NoticeList<T> list, TPayload payload, Action<T, TPayload> call) where T : Delegate
     {
         if (!AdNetworkReceiver.any)
         {
@@ -94,6 +93,6 @@ public static class AdNotices
             return;
         }
         AdNetworkLog.Notice(name, args);
-        foreach (var handler in list.Snapshot()) Guard.Run(null, () => call(handler));
+        foreach (var handler in list.Snapshot()) Guard.Run(null, call, handler, payload);
     }
 }

@@ -4,17 +4,23 @@ namespace Sdks.AdNetwork;
 internal sealed class NoticeList<T> where T : Delegate
 {
     readonly List<T> handlers = [];
+    T[]? snapshot;
 
     public void Add(T? handler)
     {
-        if (handler != null && !handlers.Contains(handler)) handlers.Add(handler);
+        if (handler == null || handlers.Contains(handler)) return;
+        handlers.Add(handler);
+        snapshot = null;
     }
 
     public void Remove(T? handler)
     {
-        if (handler != null) handlers.Remove(handler);
+        if (handler != null && handlers.Remove(handler)) snapshot = null;
     }
 
-    /// <summary>The handlers as they are now, so a handler may add or remove others while they run.</summary>
-    public T[] Snapshot() => [.. handlers];
+    /// <summary>
+    /// The handlers as they are now, so a handler may add or remove others while they run; the same
+    /// array until the handlers change, as a notice sent again and again (a banner's retries) is.
+    /// </summary>
+    public T[] Snapshot() => snapshot ??= [.. handlers];
 }

@@ -25,7 +25,50 @@ public static class SimulatedDevice
 
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
-    public static DeviceRecord Current => current ??= DataFile.ReadRecord<DeviceRecord>(FilePath, "the device starts as new", Problem) ?? new DeviceRecord();
+    /// <summary>Beyond any Android there is or will be soon: a device reporting more is nonsense.</summary>
+    public const int MaxSdkInt = 99;
+
+    /// <summary>Android's importance levels run from none (0) to the most (5); 3 is its default.</summary>
+    const int LeastImportance = 0, MostImportance = 5, DefaultImportance = 3;
+
+    public static DeviceRecord Current => current ??= Read();
+
+    /// <summary>
+    /// The device as its file keeps it. A channel no device could hold (none at all, or without an id, or
+    /// an id given twice) is dropped, a missing name or description is empty and an importance out of
+    /// Android's range takes its default; each is logged and the file written back.
+    /// </summary>
+    static DeviceRecord Read()
+    {
+        var device = DataFile.ReadRecord<DeviceRecord>(FilePath, "the device starts as new", Problem) ?? new DeviceRecord();
+        var changes = new List<string>();
+        var dropped = device.notificationChannels.RemoveAll(c => c?.id is not { Length: > 0 });
+        for (var i = device.notificationChannels.Count - 1; i >= 0; i--)
+            if (device.notificationChannels.FindIndex(c => c.id == device.notificationChannels[i].id) < i)
+            {
+                device.notificationChannels.RemoveAt(i);
+                dropped++;
+            }
+        if (dropped > 0) changes.Add($"{dropped} notification channel(s) without an id, or with an id given twice, were dropped");
+        foreach (var channel in device.notificationChannels)
+        {
+            if (channel.name == null || channel.description == null)
+            {
+                channel.name ??= "";
+                channel.description ??= "";
+                changes.Add($"the channel \"{channel.id}\" had no name or description; it takes an empty one");
+            }
+            if (channel.importance is < LeastImportance or > MostImportance)
+            {
+                changes.Add($"the channel \"{channel.id}\" has the importance {channel.importance}, not from {LeastImportance} to {MostImportance}; it takes the default {DefaultImportance}");
+                channel.importance = DefaultImportance;
+            }
+        }
+        if (changes.Count == 0) return device;
+        foreach (var change in changes) Log.Warning($"{FileName}: {change}");
+        DataFile.Write(FilePath, JsonRecord.ToJson(device));
+        return device;
+    }
 
     /// <summary>Makes the Android classes of the device answer through the Java bridge.</summary>
     public static void Install()
@@ -86,5 +129,5 @@ public static class SimulatedDevice
     internal static void Note(string call) => Recorder.Note("android", call);
 
     static string? Problem(DeviceRecord device) =>
-        device.sdkInt < 1 ? $"sdkInt {device.sdkInt} is not an Android API level (1 or more)" : null;
+        device.sdkInt is < 1 or > MaxSdkInt ? $"sdkInt {device.sdkInt} is not an Android API level (1 to {MaxSdkInt})" : null;
 }

@@ -22,6 +22,9 @@ public static class CloudMessaging
     static double nextPoll;
     static NotificationView? view;
 
+    /// <summary>The app's record of the messages it has acted on; without one, every message waiting is handed on.</summary>
+    public static IMessageRecord? Record { get; set; }
+
     [FreshRun]
     static void Fresh()
     {
@@ -30,6 +33,7 @@ public static class CloudMessaging
         tokenOwed = false;
         nextPoll = 0;
         view = null;
+        Record = null;
     }
 
     public static event EventHandler<TokenReceivedEventArgs>? TokenReceived
@@ -76,15 +80,26 @@ public static class CloudMessaging
         Look();
     }
 
-    /// <summary>One look at the inbox: its messages are delivered when it may have changed since the last one.</summary>
+    /// <summary>
+    /// One look at the inbox: its messages are delivered when it may have changed since the last one, each
+    /// moved to delivered/ after its handlers ran. One the app's record already holds was acted on by a
+    /// run that stopped before moving it: it is moved on, not handed on again.
+    /// </summary>
     internal static void Look()
     {
         if (!InboxWatch.MayHaveNew()) return;
-        foreach (var message in MessagingInbox.Take())
+        foreach (var waiting in MessagingInbox.Take())
         {
-            Recorder.Note("message", $"{message.MessageId} {string.Join(", ", message.Data.Select(p => p.Key + "=" + p.Value))}");
-            view?.Show(message);
-            messageReceived?.Invoke(null, new MessageReceivedEventArgs(message));
+            var message = waiting.Message;
+            if (Record?.Holds(message.MessageId) == true)
+                Log.Info($"Messaging: {MessagingInbox.FolderName}/{waiting.File.Name} was delivered before the last run stopped; it is moved to {MessagingInbox.DeliveredName} without being delivered again");
+            else
+            {
+                Recorder.Note("message", $"{message.MessageId} {string.Join(", ", message.Data.Select(p => p.Key + "=" + p.Value))}");
+                view?.Show(message);
+                messageReceived?.Invoke(null, new MessageReceivedEventArgs(message));
+            }
+            if (MessagingInbox.Settle(waiting)) Record?.Settled(message.MessageId);
         }
     }
 }

@@ -7,10 +7,11 @@ namespace Sdks.AppServices;
 
 /// <summary>
 /// Where push messages arrive on the desktop: each is a file inbox/NAME.json in the data folder, a JSON
-/// object of text to text. A message taken is moved to inbox/delivered/ before it is handed on, so it is
-/// delivered once; a file that is not a message is moved to inbox/rejected/ with a log line. Files whose
-/// name begins with a dot are writes in progress and wait. Names and links in the inbox are outside
-/// input: nothing is read or moved through a link, so no path leaves the data folder.
+/// object of text to text. A message is moved to inbox/delivered/ once it has been handed on and the app
+/// has recorded what it did (see <see cref="IMessageRecord"/>); a file that is not a message is moved to
+/// inbox/rejected/ with a log line. Files whose name begins with a dot are writes in progress and wait.
+/// Names and links in the inbox are outside input: nothing is read or moved through a link, and only
+/// plain files are opened, so no path leaves the data folder and no FIFO holds a look up.
 /// </summary>
 public static class MessagingInbox
 {
@@ -53,11 +54,18 @@ public static class MessagingInbox
     /// <summary>The size of a message's file, which the inbox refuses above <see cref="MaxBytes"/>.</summary>
     public static int SizeOf(IReadOnlyDictionary<string, string> data) => System.Text.Encoding.UTF8.GetByteCount(ToJson(data));
 
-    /// <summary>The messages waiting in the inbox, oldest name first, each moved to delivered/ as it is taken.</summary>
-    internal static IEnumerable<CloudMessage> Take()
+    /// <summary>A message waiting in the inbox and the file it came in.</summary>
+    internal sealed record Waiting(FileInfo File, CloudMessage Message);
+
+    /// <summary>
+    /// The messages waiting in the inbox, oldest name first; they stay there until <see cref="Settle"/>.
+    /// Files that are not messages are moved to rejected/ on the way.
+    /// </summary>
+    internal static List<Waiting> Take()
     {
         var inbox = new DirectoryInfo(FolderPath);
-        if (!inbox.Exists || !Inside(inbox)) yield break;
+        var waiting = new List<Waiting>();
+        if (!inbox.Exists || !Inside(inbox)) return waiting;
         var files = inbox.EnumerateFiles("*.json").Where(f => !f.Name.StartsWith('.') && !stuck.Contains(f.Name))
             .OrderBy(f => f.Name, StringComparer.Ordinal).Take(FilesPerLook).ToList();
         // Those beyond this look are not left to wait for the folder's time to change.
@@ -65,29 +73,24 @@ public static class MessagingInbox
         foreach (var file in files)
         {
             if (Read(file, out var refusal) is { } data)
-            {
-                if (MoveTo(file, DeliveredName) != null) yield return new CloudMessage(Path.GetFileNameWithoutExtension(file.Name), data);
-            }
+                waiting.Add(new Waiting(file, new CloudMessage(Path.GetFileNameWithoutExtension(file.Name), data)));
             else if (MoveTo(file, RejectedName) is { } aside)
-            {
                 Log.Warning($"Messaging: {FolderName}/{file.Name} is not a message ({refusal}); moved to {FolderName}/{RejectedName}/{aside}");
-            }
         }
+        return waiting;
     }
+
+    /// <summary>Moves a message that has been handed on to delivered/; false when it could not (it then waits for the next start).</summary>
+    internal static bool Settle(Waiting message) => MoveTo(message.File, DeliveredName) != null;
 
     static Dictionary<string, string>? Read(FileInfo file, out string? refusal)
     {
-        if (file.LinkTarget != null)
+        if (PathKinds.Of(file.FullName) == PathKind.Link)
         {
             refusal = "it is a link; messages are read only from files in the inbox itself";
             return null;
         }
-        if (file.Length > MaxBytes)
-        {
-            refusal = $"{file.Length} bytes, more than the {MaxBytes} a message may hold";
-            return null;
-        }
-        return DataFile.Parse(file.FullName, Parse, ToJson, null, out refusal);
+        return DataFile.Parse(file.FullName, Parse, ToJson, null, out refusal, MaxBytes);
     }
 
     /// <summary>Moves a file into a folder of the inbox under its own name, or a numbered one when that is taken; gives the name, or null when it could not.</summary>
@@ -100,8 +103,8 @@ public static class MessagingInbox
             folder.Create();
             var name = file.Name;
             var stem = Path.GetFileNameWithoutExtension(file.Name);
-            for (var n = 2; Path.Exists(Path.Combine(folder.FullName, name)); n++) name = $"{stem}-{n}.json";
-            file.MoveTo(Path.Combine(folder.FullName, name));
+            for (var n = 2; PathKinds.Of(Path.Combine(folder.FullName, name)) != PathKind.Missing; n++) name = $"{stem}-{n}.json";
+            FileWriting.Move(file.FullName, Path.Combine(folder.FullName, name));
             return name;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -114,7 +117,7 @@ public static class MessagingInbox
 
     static bool Inside(DirectoryInfo inbox)
     {
-        if (inbox.LinkTarget == null) return true;
+        if (PathKinds.Of(inbox.FullName) != PathKind.Link) return true;
         if (!refusedFolder) Log.Warning($"Messaging: {FolderName} is a link; messages are taken only from a folder inside the data folder");
         refusedFolder = true;
         return false;

@@ -18,9 +18,18 @@ public static class RegistrationToken
 
     public static string Current => token ??= KeptOrMade();
 
+    /// <summary>The most a token may hold, in UTF-8 bytes; the tokens made here hold 72.</summary>
+    public const int MaxBytes = 4096;
+
+    /// <summary>What makes a text unusable as a token (a control character, more than <see cref="MaxBytes"/>), or null.</summary>
+    public static string? Problem(string token) =>
+        token.Any(char.IsControl) ? "the token holds a control character"
+        : System.Text.Encoding.UTF8.GetByteCount(token) > MaxBytes ? $"the token is longer than {MaxBytes} bytes"
+        : null;
+
     static string KeptOrMade()
     {
-        var kept = DataFile.ReadRecord<TokenRecord>(FilePath, "a new token is made");
+        var kept = DataFile.ReadRecord<TokenRecord>(FilePath, "a new token is made", record => Problem(record.token));
         if (kept is { token.Length: > 0 }) return kept.token;
         var made = new TokenRecord { token = "desktop:" + Convert.ToBase64String(RandomNumberGenerator.GetBytes(48)).Replace('+', '-').Replace('/', '_') };
         // A token that could not be kept (a full disk) still serves this run; the next run makes another.

@@ -12,6 +12,7 @@ public sealed class CommandLineTests : IDisposable
     // "{tmp}" stands for a fresh folder; "{file}" for a plain file in it, which no folder can be made under.
     [Theory]
     [InlineData("--bogus", 2, "--bogus")]
+    [InlineData("--version --headless", 2, "--version option cannot be combined with other arguments")]
     [InlineData("--frames 0 --headless", 2, "--frames must be a whole number of at least 1")]
     [InlineData("--frames many --headless", 2, "many")]
     [InlineData("--headless --screenshot {tmp}/a.png", 2, "cannot be used with --headless")]
@@ -20,6 +21,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --frames 3 --data-dir {file}", 1, "cannot create or write its data folder")]
     [InlineData("--headless --frames 3 --ad-network speed=2 --data-dir {tmp}/d", 2, "'speed' is not an advert network setting")]
     [InlineData("--headless --frames 3 --ad-network videoSeconds=0 --data-dir {tmp}/d", 2, "videoSeconds is a number of seconds from 1 to 3600")]
+    [InlineData("--headless --frames 3 --ad-network loadDelaySeconds=NaN --data-dir {tmp}/d", 2, "loadDelaySeconds is a number of seconds from 0 to 600, not 'NaN'")]
+    [InlineData("--headless --frames 3 --ad-network videoSeconds=nan --data-dir {tmp}/d", 2, "videoSeconds is a number of seconds from 1 to 3600, not 'nan'")]
+    [InlineData("--headless --frames 3 --ad-network closeButtonDelaySeconds=-NaN --data-dir {tmp}/d", 2, "not '-NaN'")]
+    [InlineData("--headless --frames 3 --ad-network videoSeconds=Infinity --data-dir {tmp}/d", 2, "not 'Infinity'")]
+    [InlineData("--headless --frames 3 --scene {empty} --data-dir {tmp}/d", 2, "no scene named ''")]
+    [InlineData("--headless --frames 3 --input {tmp}/none.input --data-dir {tmp}/d", 2, "cannot use the input script")]
+    [InlineData("--headless --frames 3 --input {tmp} --data-dir {tmp}/d", 2, "cannot use the input script")]
+    [InlineData("--headless --frames 3 --input {script:5 jump 1 2} --data-dir {tmp}/d", 2, "line 1: expected")]
+    [InlineData("--headless --frames 3 --input {script:99999999999 up} --data-dir {tmp}/d", 2, "line 1: expected")]
     public void Bad_input_gets_a_clear_message_and_its_exit_code(string arguments, int exitCode, string message)
     {
         var run = GameProcess.Run(Arguments(arguments));
@@ -27,8 +37,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains(message, run.Error);
         Assert.DoesNotContain("   at ", run.Error);
-        if (exitCode == 2 && message.StartsWith("--", StringComparison.Ordinal))
-            Assert.Contains("Usage:", run.Output);
+        Assert.Equal(exitCode == 2, run.Output.Contains("Usage:", StringComparison.Ordinal));
+        // A command line that cannot be used touches no data folder.
+        if (exitCode == 2) Assert.False(Directory.Exists(Path.Combine(folder, "d")));
     }
 
     [Fact]
@@ -78,6 +89,63 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("\"videoSeconds\": 5", settings);
     }
 
+    [Fact]
+    public void A_second_start_on_a_folder_a_running_game_holds_says_so_and_changes_nothing_and_a_kill_leaves_no_lock()
+    {
+        var data = Path.Combine(folder, "d");
+        Directory.CreateDirectory(Path.Combine(data, "levels"));
+        File.WriteAllText(Path.Combine(data, "levels", "Zigzag.txt"), "0000000\n0000000\n0000000\n0000000\n0000000\n0000000\n1212120\n2121210\n4\n");
+        var code = GameProcess.Run(Arguments("level export --data-dir {tmp}/d Zigzag")).Output.Trim();
+        using var first = GameProcess.Start(Arguments("--headless --frames 10000000 --data-dir {tmp}/d"));
+        try
+        {
+            var log = Path.Combine(data, "Player.log");
+            for (var waited = 0; !(File.Exists(log) && File.ReadAllText(log).Contains("starts in scene", StringComparison.Ordinal)); waited++)
+            {
+                Assert.False(first.HasExited || waited > 600, "the first game did not start");
+                Thread.Sleep(50);
+            }
+            // Held still while the second starts, so whatever changes in the folder is the second's doing.
+            Assert.Equal(0, kill(first.Id, Pause));
+            var before = Snapshot(data);
+            var second = GameProcess.Run(Arguments("--headless --frames 3 --data-dir {tmp}/d --ad-network fill=false"));
+            // A level import writes into the folder too, so it waits for the game to end as a second start does.
+            var import = GameProcess.Run(Arguments($"level import --data-dir {{tmp}}/d {code}"));
+            var after = Snapshot(data);
+            Assert.Equal(0, kill(first.Id, Resume));
+
+            Assert.Equal(1, second.ExitCode);
+            Assert.Equal("Blockfall is already running with this data folder", second.Error.Trim());
+            Assert.Equal((1, "Blockfall is already running with this data folder"), (import.ExitCode, import.Error.Trim()));
+            Assert.Equal(before, after);
+            // The push command only drops a message in the inbox, which the running game takes.
+            Assert.Equal(0, GameProcess.Run(Arguments("push --data-dir {tmp}/d FreeHints=2")).ExitCode);
+            var delivered = Path.Combine(data, "inbox", "delivered");
+            for (var waited = 0; !(Directory.Exists(delivered) && Directory.EnumerateFiles(delivered).Any()); waited++)
+            {
+                Assert.False(first.HasExited || waited > 600, "the running game did not take the message");
+                Thread.Sleep(50);
+            }
+        }
+        finally
+        {
+            if (!first.HasExited) first.Kill();
+            first.WaitForExit();
+        }
+        var third = GameProcess.Run(Arguments("--headless --frames 3 --data-dir {tmp}/d"));
+        Assert.True(third.ExitCode == 0, third.Error);
+    }
+
+    const int Pause = 19, Resume = 18;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int kill(int process, int signal);
+
+    /// <summary>Every file and folder of a folder with its length and last write.</summary>
+    static List<string> Snapshot(string folder) =>
+        [.. Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(p => $"{Path.GetRelativePath(folder, p)} {(File.Exists(p) ? new FileInfo(p).Length : -1)} {File.GetLastWriteTimeUtc(p):O}")];
+
     [Theory]
     [InlineData("push --data-dir {tmp} FreeHints", 2, "'FreeHints' is not KEY=VALUE")]
     [InlineData("push --data-dir {tmp} =3", 2, "'=3' is not KEY=VALUE")]
@@ -111,6 +179,14 @@ public sealed class CommandLineTests : IDisposable
     {
         var file = Path.Combine(folder, "plain-file");
         File.WriteAllText(file, "");
+        // "{script:LINE}" stands for a script file of that one line; its words keep their spaces.
+        var script = System.Text.RegularExpressions.Regex.Match(line, @"\{script:([^}]*)\}");
+        if (script.Success)
+        {
+            var scriptFile = Path.Combine(folder, "session.input");
+            File.WriteAllText(scriptFile, script.Groups[1].Value + "\n");
+            line = line.Replace(script.Value, scriptFile);
+        }
         return line.Replace("{tmp}", folder).Replace("{long}", new string('x', 5000)).Replace("{file}", file).Split(' ')
             .Select(a => a == "{empty}" ? "" : a).ToArray();
     }

@@ -41,6 +41,27 @@ public static class GameProcess
         }
     }
 
+    /// <summary>Starts the game headless with the arguments and leaves it running, its output unread; the caller ends it.</summary>
+    public static Process Start(IEnumerable<string> arguments)
+    {
+        var info = new ProcessStartInfo
+        {
+            FileName = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet",
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(Executable);
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        // Read and dropped, so a full pipe never holds the game up.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>
     /// Starts the game with the arguments, in the window (under a virtual screen when there is no display),
     /// and gives its process id, written to <paramref name="pidFile"/> by the shell that then becomes the
@@ -70,6 +91,16 @@ public static class GameProcess
     /// </summary>
     public static Outcome Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, bool underVirtualScreen = false,
         string screenArguments = "-screen 0 1280x1024x24")
+    {
+        var outcome = RunOnce(arguments, environment, underVirtualScreen, screenArguments);
+        // xvfb-run exits 5 when it cannot remove its own temporary folder after the game ended (seen on a
+        // loaded machine); the game's exit code is lost then, so the run is made again once.
+        if (underVirtualScreen && outcome.ExitCode == 5 && outcome.Error.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal))
+            outcome = RunOnce(arguments, environment, underVirtualScreen, screenArguments);
+        return outcome;
+    }
+
+    static Outcome RunOnce(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment, bool underVirtualScreen, string screenArguments)
     {
         var info = new ProcessStartInfo
         {

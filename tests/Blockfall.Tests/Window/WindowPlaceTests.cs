@@ -43,8 +43,32 @@ public sealed class WindowPlaceTests : IDisposable
         Assert.Contains("Window 450x800 at 100,50, full screen", File.ReadAllText(Path.Combine(data, "Player.log")));
     }
 
-    GameProcess.Outcome Run() =>
-        GameProcess.Run(["--scene", "demo", "--frames", "3", "--data-dir", data], underVirtualScreen: !VirtualScreen.HasDisplay);
+    [WindowFact]
+    public void A_scripted_run_neither_opens_where_the_window_was_kept_nor_keeps_its_place()
+    {
+        Directory.CreateDirectory(data);
+        var keptFile = Path.Combine(data, "window.json");
+        const string kept = """{ "x": 100, "y": 50, "width": 450, "height": 800, "maximized": false, "fullScreen": true }""";
+        File.WriteAllText(keptFile, kept);
+        var script = Path.Combine(data, "script.txt");
+        File.WriteAllText(script, "2 key Down\n");
+
+        foreach (var scripted in new[] { ["--screenshot", Path.Combine(data, "shot.png")], new[] { "--input", script } })
+        {
+            var run = Run(scripted);
+            Assert.True(run.ExitCode == 0, run.Error);
+            Assert.Equal(kept, File.ReadAllText(keptFile));
+        }
+        Assert.DoesNotContain("Window 450x800 at 100,50", File.ReadAllText(Path.Combine(data, "Player.log")));
+
+        File.Delete(keptFile);
+        var fresh = Run("--input", script);
+        Assert.True(fresh.ExitCode == 0, fresh.Error);
+        Assert.False(File.Exists(keptFile), "a scripted run kept its window's place");
+    }
+
+    GameProcess.Outcome Run(params string[] more) =>
+        GameProcess.Run(["--scene", "demo", "--frames", "3", "--data-dir", data, .. more], underVirtualScreen: !VirtualScreen.HasDisplay);
 
     (int x, int y, int width, int height) Kept()
     {

@@ -61,6 +61,42 @@ public class AnalyticsServiceTests
         }
     }
 
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("replaced")]
+    [InlineData("linked")]
+    public void A_file_kept_open_between_lines_follows_what_stands_at_its_path(string change)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "blockfall-lines-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(folder, "events.jsonl");
+        var elsewhere = Path.Combine(folder, "elsewhere.jsonl");
+        try
+        {
+            Assert.True(JsonLinesFile.Append(path, """{"n":1}"""u8));
+            File.WriteAllText(elsewhere, "{\"other\":0}\n");
+            switch (change)
+            {
+                case "deleted": File.Delete(path); break;
+                case "replaced": File.Move(elsewhere, path, overwrite: true); break;
+                case "linked":
+                    File.Delete(path);
+                    File.CreateSymbolicLink(path, elsewhere);
+                    break;
+            }
+            Assert.True(JsonLinesFile.Append(path, """{"n":2}"""u8));
+
+            string[] expected = change == "replaced" ? ["""{"other":0}""", """{"n":2}"""] : ["""{"n":2}"""];
+            Assert.Equal(PathKind.File, PathKinds.Of(path));
+            Assert.Equal(expected, File.ReadAllLines(path));
+            // A link's target outside is never written through.
+            if (change == "linked") Assert.Equal(["""{"other":0}"""], File.ReadAllLines(elsewhere));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     static string WithoutFrame(JsonObject e)
     {
         e.Remove("frame");

@@ -29,8 +29,10 @@ public class ElfSymbolsTests
         { "section table beyond the end", With(windowLibrary, 0x2F, 0x7F) },
     };
 
+    // The cases hold copies of the whole library: enumerated at discovery, each was written out byte by
+    // byte into its case's name, which took half a minute and gigabytes before a test ran.
     [Theory]
-    [MemberData(nameof(NotALibrary))]
+    [MemberData(nameof(NotALibrary), DisableDiscoveryEnumeration = true)]
     public void Gives_no_address_from_what_is_not_a_whole_library(string kind, byte[] file)
     {
         Assert.True(ElfSymbols.FunctionAddress(file, "glfwSetMouseButtonCallback") == null, kind);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Puzzle.Model;
 using Puzzle.Solving;
 using Velk.Editor;
@@ -143,8 +144,12 @@ public class EditorTests
     public void Undo_and_redo_take_whole_strokes_back_and_forth_by_button_and_by_ctrl_z_and_ctrl_y()
     {
         using var f = new EditorFixture().OpenEditor();
+        static bool Available(string button) => SceneObject.Find(button)!.GetComponent<Button>()!.interactable;
+        // Like Undo and Redo, Clear stands greyed while it has nothing to do.
+        Assert.False(Available("Clear Button"));
         f.Choose(2);
         f.Stroke((7, 0), (7, 1), (7, 3));
+        Assert.True(Available("Clear Button"));
         f.Choose(1);
         f.Paint(7, 6);
         var painted = EditorFixture.Board.Clone();
@@ -160,12 +165,13 @@ public class EditorTests
 
         f.Press("Clear Button");
         Assert.True(EditorFixture.Board.IsEmpty);
+        Assert.False(Available("Clear Button"));
         f.Ctrl(Key.Z);
         Assert.Equal(painted, EditorFixture.Board);
         // A new stroke after an undo forgets what could have been redone.
         f.Ctrl(Key.Z);
         f.Paint(7, 5);
-        Assert.False(SceneObject.Find("Redo Button")!.GetComponent<Button>()!.interactable);
+        Assert.False(Available("Redo Button"));
     }
 
     [Fact]
@@ -180,5 +186,30 @@ public class EditorTests
         Assert.Null(Puzzle.Sharing.ShareCode.Decode(code, out var board, out var limit));
         Assert.Equal(EditorFixture.Board, board);
         Assert.Equal(3, limit);
+    }
+
+    [Theory]
+    [InlineData("Ctrl+Z")]
+    [InlineData("X")]
+    [InlineData("Undo Button")]
+    [InlineData("Clear Button")]
+    public void While_the_share_sheet_shows_the_code_nothing_changes_the_board_behind_it(string how)
+    {
+        using var f = new EditorFixture().OpenEditor("1212120", "2121210");
+        f.Choose(3);
+        f.Paint(7, 6);
+        f.Paint(7, 6);
+        f.AwaitProof();
+        f.Press("Share Button");
+        var shared = EditorFixture.Board;
+        if (how == "Ctrl+Z") f.Ctrl(Key.Z);
+        else if (how == "X") f.Game.PressKey(Key.X);
+        else f.Host.Click(GameFixture.Named(how).GetComponent<RectTransform>()!.GetScreenRect().center);
+        f.Host.Step(2);
+
+        Assert.True(SceneObject.Find("Share Sheet") != null);
+        Assert.Equal(shared, EditorFixture.Board);
+        Assert.Null(Puzzle.Sharing.ShareCode.Decode(Platform.readClipboard(), out var board, out _));
+        Assert.Equal(shared, board);
     }
 }

@@ -24,6 +24,17 @@ public class MyLevelsTests
     }
 
     [Fact]
+    public void Its_messages_and_its_sheets_problems_are_no_smaller_than_the_levels_move_count()
+    {
+        float moves;
+        using (new BoardFixture(BoardFixture.Level(12, "1200000"))) moves = SceneObject.Find("Moves")!.GetComponent<Label>()!.fontSize;
+        using var f = new EditorFixture().OpenList();
+        var list = EditorFixture.List;
+        foreach (var (name, label) in new[] { ("message", list.message), ("rename problem", list.renameProblem), ("paste problem", list.pasteProblem) })
+            Assert.True(label!.fontSize >= moves, $"the {name} is {label.fontSize} against the move count's {moves}");
+    }
+
+    [Fact]
     public void A_saved_level_is_written_as_the_shipped_ones_with_the_solvers_first_moves_as_hints_and_opens_again_as_it_was()
     {
         using var f = new EditorFixture();
@@ -224,6 +235,27 @@ public class MyLevelsTests
         Assert.Empty(Directory.GetFiles(LevelsFolder(f), "Broken*"));
     }
 
+    [Theory]
+    [InlineData("two levels in one")]
+    [InlineData("a grid line of eight cells")]
+    [InlineData("more than a level file holds")]
+    public void A_level_file_that_is_not_one_level_as_the_editor_writes_it_is_kept_aside(string what)
+    {
+        using var f = new EditorFixture();
+        var level = LevelFileText.Write(Board.Parse(twoWays), 2, []);
+        var text = what switch
+        {
+            "two levels in one" => level + level,
+            "a grid line of eight cells" => "0" + level,
+            _ => level + new string('\n', MyLevels.MaxFileBytes),
+        };
+        Directory.CreateDirectory(LevelsFolder(f));
+        File.WriteAllText(Path.Combine(LevelsFolder(f), "Odd.txt"), text);
+
+        Assert.Null(MyLevels.Read("Odd").Level);
+        Assert.Equal(text, File.ReadAllText(Path.Combine(LevelsFolder(f), "Odd.txt.corrupt")));
+    }
+
     [Fact]
     public void A_save_on_a_full_disk_is_refused_without_damage_and_the_board_stays()
     {
@@ -306,6 +338,30 @@ public class MyLevelsTests
         f.Host.StepUntil(() => EditorFixture.List.pasteProblem!.text != "Thinking...", maxFrames: 60);
         Assert.Equal("That level cannot be won within its 1 move.", EditorFixture.List.pasteProblem!.text);
         Assert.False(Directory.Exists(LevelsFolder(f)));
+    }
+
+    [Fact]
+    public void Escape_while_a_pasted_code_is_proved_gives_it_up_as_cancel_does_and_the_next_code_is_taken()
+    {
+        using var f = new EditorFixture().OpenList();
+        Platform.writeClipboard(ShareCode.Encode(Board.Parse(twoWays), 4));
+        f.Press("Paste Code Button");
+        f.Host.StepSeconds(0.5);
+        // Enter starts the proof; the back key in the same frame closes the sheet before it answers.
+        f.Host.PressKey(Key.Enter);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step();
+        f.Host.StepSeconds(0.5);
+        Assert.False(EditorFixture.List.pasteSheet!.isOpen);
+        Assert.Empty(EditorFixture.List.Levels);
+        Assert.False(Directory.Exists(LevelsFolder(f)));
+
+        Platform.writeClipboard(ShareCode.Encode(Board.Parse(twoWays), 5));
+        f.Press("Paste Code Button");
+        f.Host.StepSeconds(0.5);
+        f.Press("Add Button");
+        f.Host.StepSeconds(0.5);
+        Assert.Equal("Added Shared 1", EditorFixture.List.message!.text);
     }
 
     [Fact]

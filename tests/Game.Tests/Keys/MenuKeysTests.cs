@@ -45,6 +45,21 @@ public class MenuKeysTests
     }
 
     [Fact]
+    public void Enter_during_a_page_turn_presses_the_card_the_focus_is_going_to_not_the_one_sliding_away()
+    {
+        using var game = new GameFixture().Start("menu");
+        Press(game, Key.Down);
+        Assert.Equal("Stage 2", Press(game, Key.Down));
+        game.Host.PressKey(Key.Right);
+        game.Host.Step(3);
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step();
+        Assert.NotEqual(2, PlayerData.currentStage);
+        game.Host.StepSeconds(0.5);
+        Assert.Equal(7, PlayerData.currentStage);
+    }
+
+    [Fact]
     public void The_level_panel_opens_on_the_next_level_to_play_and_the_arrows_walk_its_grid_where_a_locked_level_says_why()
     {
         using var game = new GameFixture(playerData: """{ "levelScores": [{ "stage": 4, "level": 1, "stars": 3 }, { "stage": 4, "level": 2, "stars": 2 }], "hints": 4 }""").Start("menu");

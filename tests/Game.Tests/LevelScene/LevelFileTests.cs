@@ -15,7 +15,7 @@ public class LevelFileTests
     [Fact]
     public void The_board_is_built_bottom_row_first_with_rows_and_columns_where_the_file_puts_them()
     {
-        using var f = new BoardFixture("1000000\n0000000\n0000000\n0000000\n0000000\n0000000\n0000000\n00000030000\n4\n");
+        using var f = new BoardFixture("1000000\n0000000\n0000000\n0000000\n0000000\n0000000\n0000000\n0000003\n4\n");
         Assert.Equal(["block3", "block1"], f.Score.allBlocksList.Select(b => b.tag));
         BoardFixture.Near(new Vector3(2.4f, -3.5f, 0), f.Score.allBlocksList[0].transform.position);
         BoardFixture.Near(new Vector3(-2.4f, 2.1f, 0), f.Score.allBlocksList[1].transform.position);
@@ -39,26 +39,24 @@ public class LevelFileTests
         Assert.Equal(records == 1 ? 1 : lastOrientation, level.hints[records - 1]!.Value.orientation);
     }
 
-    [Fact]
-    public void A_second_description_replaces_the_first_and_keeps_hints_it_lacks()
-    {
-        var first = grid + "5\n1\n1\n0\n2\n2\n1\n-2\n-2\n0\n";
-        var second = "2222222\n" + grid[8..] + "7\n2.4\n-3.1\n1\n";
-        var level = Read(first + second);
-        Assert.Equal(7, level.maxMoves);
-        Assert.Equal(2, level.grid[0, 3]);
-        Assert.Equal(new HintRecord(new Vector2(2.4f, -3.1f), 1), level.hints[0]);
-        Assert.Equal(new HintRecord(new Vector2(-2, -2), 0), level.hints[2]);
-    }
+    [Theory]
+    [InlineData("3\n")]
+    [InlineData("3\n\n\n")]
+    [InlineData("3\n1\n1\n0\n \n\t\n")]
+    [InlineData("3\n1\n1\n0\n1\n1\n0\n1\n1\n0\n\n\n")]
+    public void Blank_lines_may_end_a_file(string tail) => Assert.Equal(3, Read(grid + tail).maxMoves);
 
     [Theory]
-    [InlineData("000000\n", 1, "shorter than 7")]
+    [InlineData("000000\n", 1, "the grid line \"000000\" is 6 characters, not 7")]
+    [InlineData("0000000999\n", 1, "the grid line \"0000000999\" is 10 characters, not 7")]
+    [InlineData("0000000 \n", 1, "is 8 characters, not 7")]
     [InlineData("0000007\n", 1, "no block template")]
     [InlineData("", 9, "the move limit is missing")]
     [InlineData("three\n", 9, "not a whole number")]
     [InlineData("3\n1.5\n", 11, "a hint's y is missing")]
     [InlineData("3\n1,5\n2\n0\n", 10, "not a number")]
-    [InlineData("3\n1\n1\n0\n1\n1\n0\n1\n1\n0\n\n", 19, "shorter than 7")]
+    [InlineData("3\n1\n1\n0\n1\n1\n0\n1\n1\n0\n2222222\n", 19, "\"2222222\" follows the end of the level")]
+    [InlineData("3\n1\n1\n0\n\n0\n", 14, "\"0\" follows the end of the level")]
     [InlineData("0\n", 9, "the move limit 0 is not from 1 to 99")]
     [InlineData("-3\n", 9, "the move limit -3 is not from 1 to 99")]
     [InlineData("100\n", 9, "the move limit 100 is not from 1 to 99")]

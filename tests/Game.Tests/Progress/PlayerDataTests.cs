@@ -17,7 +17,7 @@ public class PlayerDataTests
         using var host = new GameHost(new BlockfallGame());
         var store = PlayerData.instance;
         var json = File.ReadAllText(PlayerData.savePath);
-        Assert.Equal(["levelScores", "hints", "starterPackRedeemed", "adsWatched", "dailyRewardTimer", "levelPlayedCount"], Keys(json));
+        Assert.Equal(["levelScores", "hints", "starterPackRedeemed", "adsWatched", "dailyRewardTimer", "levelPlayedCount", "deliveredMessages"], Keys(json));
         var root = JsonDocument.Parse(json).RootElement;
         Assert.Equal(0, root.GetProperty("levelScores").GetArrayLength());
         Assert.Equal(0, root.GetProperty("hints").GetInt32());

@@ -102,6 +102,43 @@ public class MessageTests
         Assert.DoesNotContain(again.Host.Recorded, a => a.kind == "message");
     }
 
+    /// <summary>
+    /// The run is stopped, as a kill would stop it, at each step of writing in turn from the moment the
+    /// message is dropped (the save of what it gave, its flush and rename, the move to delivered/, the
+    /// analytics around them), until a run gets through: every stop leaves the hints given exactly once
+    /// at the next start, and the start after that gives nothing more.
+    /// </summary>
+    [Fact]
+    public void A_run_stopped_at_any_step_of_a_delivery_gives_the_message_exactly_once()
+    {
+        var stops = 0;
+        for (var step = 1; ; step++)
+        {
+            using var run = new ServicesRun().WithFile("Player.Data", """{ "hints": 2 }""");
+            run.Start();
+            run.Host.Step(30);
+            run.Host.FailOnException = false;
+            Drop(run, ("FreeHints", "1"));
+            FileWriting.StopAtStep(step);
+            run.Host.StepSeconds(2 * CloudMessaging.PollSeconds);
+            var stopped = FileWriting.Stopped;
+
+            using var next = run.NextRun().Start();
+            next.Host.Step(30);
+            Assert.True(PlayerData.instance.hints == 3, $"stopped at step {step}: {PlayerData.instance.hints} hints");
+            Assert.Empty(Directory.GetFiles(Inbox(next), "*.json"));
+            Assert.Single(Names(MessagingInbox.DeliveredPath));
+            using var after = next.NextRun().Start();
+            after.Host.Step(30);
+            Assert.Equal(3, PlayerData.instance.hints);
+            Assert.Empty(PlayerData.instance.deliveredMessages);
+            if (!stopped) break;
+            stops++;
+        }
+        // At the least the save's opening, flush and rename and the move each took a stop.
+        Assert.True(stops >= 4, $"{stops} stops");
+    }
+
     [Fact]
     public void A_message_dropped_while_the_game_runs_arrives_within_the_next_look_at_the_inbox()
     {

@@ -38,7 +38,8 @@ public class RemoteConfigTests
         using var second = Started(first.NextRun());
 
         Assert.Equal(1, fetchedEvents);
-        Assert.Equal(1, RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL));
+        // Beyond 32 bits: the whole-number reading takes the in-app default, the 64-bit one the value.
+        Assert.Equal(10, RemoteConfig.GetIntValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL));
         Assert.Equal(4294967297L, RemoteConfig.GetLongValue(RemoteConfigKeys.PLAYS_BEFORE_INTERSTITIAL));
         Assert.True(RemoteConfig.GetBoolValue("flag"));
         Assert.Equal("hello world", RemoteConfig.GetStringValue("greeting"));

@@ -8,7 +8,7 @@ namespace LevelLab.Tests.Levels;
 /// <summary>
 /// Shipped level files, broken at random (lines cut, characters changed, lines swapped for numbers a
 /// level cannot hold), given to the game's reader: it either refuses the file with its line and reason
-/// or gives a level the game can play. Nothing else may come out of it.
+/// or gives a level the game can play, read from the file as it stands. Nothing else may come out of it.
 /// </summary>
 public class LevelReaderFuzzTests
 {
@@ -58,13 +58,21 @@ public class LevelReaderFuzzTests
     /// <summary>What is wrong with the reader's answer to a text; null when it is sound.</summary>
     static string? Unsound(string text)
     {
+        var lines = text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None);
         LevelDescription level;
         try { level = LevelText.Read(text); }
         catch (LevelFileFormatException e)
         {
-            var lines = text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None).Length;
-            return e.line >= 1 && e.line <= lines + 1 && e.problem.Length > 0 ? null : $"refused at line {e.line} of {lines}: {e.problem}";
+            return e.line >= 1 && e.line <= lines.Length + 1 && e.problem.Length > 0 ? null : $"refused at line {e.line} of {lines.Length}: {e.problem}";
         }
+        // The grid is the file's first eight lines, cell for cell, and nothing but blank lines follows the records read.
+        for (var row = 0; row < LevelDescription.Rows; row++)
+            if (lines[row] != string.Concat(Enumerable.Range(0, LevelDescription.Columns).Select(c => level.grid[row, c])))
+                return $"the grid line \"{lines[row]}\" was read as another";
+        var records = level.hints.TakeWhile(h => h != null).Count();
+        if (level.hints.Skip(records).Any(h => h != null)) return "a hint record was read after a missing one";
+        if (lines.Skip(LevelDescription.Rows + 1 + 3 * records).FirstOrDefault(l => !string.IsNullOrWhiteSpace(l)) is { } left)
+            return $"\"{left}\" after the level was passed over";
         if (level.maxMoves is < 1 or > LevelFileReader.MaxMoveLimit) return $"a limit of {level.maxMoves} was read";
         if (level.grid.Cast<int>().Any(v => v is < 0 or > 6)) return "a cell with no block template was read";
         foreach (var hint in level.hints)

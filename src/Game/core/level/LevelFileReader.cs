@@ -3,12 +3,12 @@ using System.Numerics;
 using Puzzle;
 
 /// <summary>
-/// Reads the level file layout: eight grid lines (first seven characters each, '0' empty, '1' to '6' a
-/// block type), the move limit, then up to three hint records of x, y and orientation. A further line
-/// after the third record starts the whole layout again; the last description counts, and hint records
-/// it lacks keep earlier values. Numbers are read the same way on every machine (a point for decimals).
-/// A level must also make sense: a move limit from 1 to <see cref="MaxMoveLimit"/>, hints at finite
-/// places on the board (its outline, cell edges included) and an orientation of 0 or 1.
+/// Reads the level file layout: eight grid lines of exactly seven cells ('0' empty, '1' to '6' a block
+/// type), the move limit, then up to three hint records of x, y and orientation, and after them nothing
+/// but blank lines: a file holds one level, so anything more is a broken or joined file, refused rather
+/// than read as some other level. Numbers are read the same way on every machine (a point for
+/// decimals). A level must also make sense: a move limit from 1 to <see cref="MaxMoveLimit"/>, hints at
+/// finite places on the board (its outline, cell edges included) and an orientation of 0 or 1.
 /// </summary>
 public sealed class LevelFileReader(TextReader reader, int blockTypes)
 {
@@ -24,33 +24,27 @@ public sealed class LevelFileReader(TextReader reader, int blockTypes)
     public LevelDescription Read()
     {
         var level = new LevelDescription();
-        var first = reader.ReadLine();
-        lineNumber = 1;
-        if (first == null) throw new LevelFileFormatException(1, "the file is empty");
-        var line = first;
-        while (true)
+        ReadGrid(level, LineOrEnd() ?? throw new LevelFileFormatException(1, "the file is empty"));
+        level.maxMoves = ParseInt(Next("the move limit"), "the move limit");
+        if (level.maxMoves is < 1 or > MaxMoveLimit)
+            throw new LevelFileFormatException(lineNumber, $"the move limit {level.maxMoves} is not from 1 to {MaxMoveLimit}");
+        for (var record = 0; record < 3; record++)
         {
-            ReadGrid(level, line);
-            level.maxMoves = ParseInt(Next("the move limit"), "the move limit");
-            if (level.maxMoves is < 1 or > MaxMoveLimit)
-                throw new LevelFileFormatException(lineNumber, $"the move limit {level.maxMoves} is not from 1 to {MaxMoveLimit}");
-            for (var record = 0; record < 3; record++)
-            {
-                var x = reader.ReadLine();
-                if (x == null) return level;
-                lineNumber++;
-                var hintX = ParseCoordinate(x, "a hint's x", Left, Right);
-                var hintY = ParseCoordinate(Next("a hint's y"), "a hint's y", Bottom, Top);
-                var orientation = ParseInt(Next("a hint's orientation"), "a hint's orientation");
-                if (orientation is not (0 or 1))
-                    throw new LevelFileFormatException(lineNumber, $"a hint's orientation {orientation} is neither 0 (across) nor 1 (up and down)");
-                level.hints[record] = new HintRecord(new Vector2(hintX, hintY), orientation);
-            }
-            var again = reader.ReadLine();
-            if (again == null) return level;
-            lineNumber++;
-            line = again;
+            var x = LineOrEnd();
+            if (x == null) return level;
+            if (string.IsNullOrWhiteSpace(x)) break;
+            var hintX = ParseCoordinate(x, "a hint's x", Left, Right);
+            var hintY = ParseCoordinate(Next("a hint's y"), "a hint's y", Bottom, Top);
+            var orientation = ParseInt(Next("a hint's orientation"), "a hint's orientation");
+            if (orientation is not (0 or 1))
+                throw new LevelFileFormatException(lineNumber, $"a hint's orientation {orientation} is neither 0 (across) nor 1 (up and down)");
+            level.hints[record] = new HintRecord(new Vector2(hintX, hintY), orientation);
         }
+        // The level is complete: blank lines may end the file, and nothing else.
+        for (var line = LineOrEnd(); line != null; line = LineOrEnd())
+            if (!string.IsNullOrWhiteSpace(line))
+                throw new LevelFileFormatException(lineNumber, $"\"{line}\" follows the end of the level, where only blank lines may stand");
+        return level;
     }
 
     void ReadGrid(LevelDescription level, string firstLine)
@@ -59,8 +53,8 @@ public sealed class LevelFileReader(TextReader reader, int blockTypes)
         for (var row = 0; row < LevelDescription.Rows; row++)
         {
             if (row > 0) line = Next("a grid line");
-            if (line.Length < LevelDescription.Columns)
-                throw new LevelFileFormatException(lineNumber, $"the grid line \"{line}\" is shorter than {LevelDescription.Columns} characters");
+            if (line.Length != LevelDescription.Columns)
+                throw new LevelFileFormatException(lineNumber, $"the grid line \"{line}\" is {line.Length} characters, not {LevelDescription.Columns}");
             for (var column = 0; column < LevelDescription.Columns; column++)
             {
                 var value = line[column] - '0';
@@ -69,6 +63,14 @@ public sealed class LevelFileReader(TextReader reader, int blockTypes)
                 level.grid[row, column] = value;
             }
         }
+    }
+
+    /// <summary>The next line, or null at the end of the file.</summary>
+    string? LineOrEnd()
+    {
+        var line = reader.ReadLine();
+        if (line != null) lineNumber++;
+        return line;
     }
 
     string Next(string what)

@@ -36,7 +36,7 @@ public static class EditorScene
 
         editor.undo = Ui.TextButton(layer, "Undo Button", "Undo", Ui.TopLeft, new Vector2(40, -360), new Vector2(190, 110), Ui.Gold, editor.Undo).WithFeedback().WithShortcut("", [], "X", PadButton.X);
         editor.redo = Ui.TextButton(layer, "Redo Button", "Redo", Ui.TopLeft, new Vector2(245, -360), new Vector2(190, 110), Ui.Gold, editor.Redo).WithFeedback().WithShortcut("", [], "Y", PadButton.Y);
-        Ui.TextButton(layer, "Clear Button", "Clear", Ui.TopLeft, new Vector2(450, -360), new Vector2(190, 110), Ui.Coral, editor.ClearBoard).WithFeedback();
+        editor.clear = Ui.TextButton(layer, "Clear Button", "Clear", Ui.TopLeft, new Vector2(450, -360), new Vector2(190, 110), Ui.Coral, editor.ClearBoard).WithFeedback();
         Ui.Label(layer, "Moves Caption", "Moves", 46, Ui.TopRight, new Vector2(-300, -360), new Vector2(150, 110), Ui.Ink, TextAlign.MiddleRight);
         editor.lower = Ui.TextButton(layer, "Fewer Moves", "-", Ui.TopRight, new Vector2(-200, -360), new Vector2(90, 110), Ui.Sky, editor.LowerLimit).WithFeedback();
         editor.limitLabel = Ui.Label(layer, "Move Limit", "-", 60, Ui.TopRight, new Vector2(-120, -360), new Vector2(80, 110), Ui.Ink);

@@ -35,7 +35,7 @@ public sealed class LevelEditor : Behaviour
     public Label? note;
     /// <summary>The ring round each swatch of the palette, shown round the one chosen.</summary>
     public SceneObject[] swatchRings = [];
-    public Button? lower, raise, save, test, share, undo, redo;
+    public Button? lower, raise, save, test, share, undo, redo, clear;
     public SlidingSheet? shareSheet;
     public Label? codeLabel;
 
@@ -82,14 +82,15 @@ public sealed class LevelEditor : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.modifiers.HasFlag(KeyModifiers.Control))
-        {
-            if (Input.GetKeyDown(Key.Z)) { if (Input.modifiers.HasFlag(KeyModifiers.Shift)) Redo(); else Undo(); }
-            else if (Input.GetKeyDown(Key.Y)) Redo();
-        }
-        // Page Up and Page Down (the pad's shoulders) go along the palette, the eraser after the six colours.
+        // While the share sheet shows the code, the board it holds stays as it is: no undo, no palette step.
         if (shareSheet is not { isOpen: true })
         {
+            if (Input.modifiers.HasFlag(KeyModifiers.Control))
+            {
+                if (Input.GetKeyDown(Key.Z)) { if (Input.modifiers.HasFlag(KeyModifiers.Shift)) Redo(); else Undo(); }
+                else if (Input.GetKeyDown(Key.Y)) Redo();
+            }
+            // Page Up and Page Down (the pad's shoulders) go along the palette, the eraser after the six colours.
             if (Input.GetActionDown(UiAction.PagePrevious)) Choose(selected switch { 0 => Board.Colours, 1 => 0, _ => selected - 1 });
             else if (Input.GetActionDown(UiAction.PageNext)) Choose(selected switch { 0 => 1, Board.Colours => 0, _ => selected + 1 });
         }
@@ -233,6 +234,7 @@ public sealed class LevelEditor : Behaviour
         if (test != null) test.interactable = StartsALevel(Draft.Board);
         if (undo != null) undo.interactable = Draft.CanUndo;
         if (redo != null) redo.interactable = Draft.CanRedo;
+        if (clear != null) clear.interactable = !Draft.Board.IsEmpty;
         if (title != null) Scenes.Ui.Fit(title, EditorSession.name ?? "New level", TitleSize);
     }
 

@@ -14,6 +14,9 @@ public static class MyLevels
 {
     public const int MaxNameLength = 24;
     const string Extension = ".txt";
+
+    /// <summary>The most a level file may hold: one holds under a hundred bytes, hints and all.</summary>
+    public const int MaxFileBytes = 4096;
     const string Aside = ".corrupt";
 
     public static string Folder => Path.Combine(Application.persistentDataPath, "levels");
@@ -49,7 +52,7 @@ public static class MyLevels
     {
         var path = PathOf(name);
         if (!File.Exists(path)) return new MyLevel(name, null, "is gone");
-        var level = DataFile.Read(path, "it is listed as unreadable", LevelFileText.Read, Rewrite, LevelProblem);
+        var level = DataFile.Read(path, "it is listed as unreadable", LevelFileText.Read, Rewrite, LevelProblem, MaxFileBytes);
         return level != null ? new MyLevel(name, level, null) : new MyLevel(name, null, "could not be read, kept aside");
     }
 

@@ -172,6 +172,11 @@ public sealed class MyLevelsList : Behaviour
         deleteSheet?.Close();
         renameSheet?.Close();
         pasteSheet?.Close();
+    }
+
+    /// <summary>The code sheet closed (Cancel, the back key): a proof still running is given up and nothing is added.</summary>
+    public void StopProof()
+    {
         stopProof?.Invoke();
         stopProof = null;
     }

@@ -15,6 +15,9 @@ public static class MyLevelsScene
     const float listTop = -330;
     const float rowStep = 150;
 
+    /// <summary>The size of the lines a player must read here (what happened, what is wrong): the level's move count's.</summary>
+    public const float MessageSize = 60;
+
     /// <summary>Whether the menu is entered from this list, so that it opens on the page of the My Levels card.</summary>
     static bool returning;
 
@@ -55,7 +58,7 @@ public static class MyLevelsScene
         list.previousPage = Ui.IconButton(layer, "Previous Page", "icon_back", Ui.Top, new Vector2(-240, pager), 100, Ui.Ink, list.PreviousPage).WithFeedback();
         list.nextPage = Ui.IconButton(layer, "Next Page", "icon_forward", Ui.Top, new Vector2(240, pager), 100, Ui.Ink, list.NextPage).WithFeedback();
         list.pageLabel = Ui.Label(layer, "Page", "", 46, Ui.Top, new Vector2(0, pager), new Vector2(300, 100), Ui.Ink);
-        list.message = Ui.Label(layer, "Message", "", 40, Ui.Bottom, new Vector2(0, Ui.BannerStrip + 150), new Vector2(1000, 110), Ui.Ink);
+        list.message = Ui.Label(layer, "Message", "", MessageSize, Ui.Bottom, new Vector2(0, Ui.BannerStrip + 140), new Vector2(1000, 150), Ui.Ink);
         list.message.wrap = true;
 
         var actions = new (string Caption, Action Act, Color Face)[]
@@ -111,11 +114,11 @@ public static class MyLevelsScene
 
     static void RenameSheet(SceneObject layer, MyLevelsList list)
     {
-        var (panel, card) = Sheet(layer, "Rename Sheet", "Rename", new Vector2(960, 700));
+        var (panel, card) = Sheet(layer, "Rename Sheet", "Rename", new Vector2(960, 760));
         list.renameSheet = panel;
         list.nameField = Field(card, maxLength: MyLevels.MaxNameLength, capitals: false, panel);
         list.nameField.onSubmit.AddListener(list.ConfirmRename);
-        list.renameProblem = Ui.Label(card, "Problem", "", 40, Ui.Top, new Vector2(0, -370), new Vector2(880, 120), Ui.DarkInk);
+        list.renameProblem = Ui.Label(card, "Problem", "", MessageSize, Ui.Top, new Vector2(0, -370), new Vector2(880, 150), Ui.DarkInk);
         list.renameProblem.wrap = true;
         Ui.TextButton(card, "OK Button", "OK", Ui.Bottom, new Vector2(-200, 60), new Vector2(360, 130), Ui.Mint, list.ConfirmRename).WithFeedback();
         Ui.TextButton(card, "Cancel Button", "Cancel", Ui.Bottom, new Vector2(200, 60), new Vector2(360, 130), Ui.Sky, list.CancelSheet).WithFeedback();
@@ -123,11 +126,12 @@ public static class MyLevelsScene
 
     static void PasteSheet(SceneObject layer, MyLevelsList list)
     {
-        var (panel, card) = Sheet(layer, "Paste Sheet", "Paste code", new Vector2(1000, 760));
+        var (panel, card) = Sheet(layer, "Paste Sheet", "Paste code", new Vector2(1000, 840));
         list.pasteSheet = panel;
+        panel.onClose.AddListener(list.StopProof);
         list.codeField = Field(card, maxLength: 40, capitals: true, panel);
         list.codeField.onSubmit.AddListener(list.AddCode);
-        list.pasteProblem = Ui.Label(card, "Problem", "", 38, Ui.Top, new Vector2(0, -370), new Vector2(920, 150), Ui.DarkInk);
+        list.pasteProblem = Ui.Label(card, "Problem", "", MessageSize, Ui.Top, new Vector2(0, -370), new Vector2(920, 220), Ui.DarkInk);
         list.pasteProblem.wrap = true;
         Ui.TextButton(card, "Add Button", "Add", Ui.Bottom, new Vector2(-310, 60), new Vector2(290, 130), Ui.Mint, list.AddCode).WithFeedback();
         Ui.TextButton(card, "Clipboard Button", "Clipboard", Ui.Bottom, new Vector2(0, 60), new Vector2(290, 130), Ui.Gold, list.PasteFromClipboard).WithFeedback();

@@ -28,9 +28,16 @@ public static class Messaging
         initialized = false;
     }
 
+    /// <summary>The token kept in the preferences; one that no token can be (see <see cref="RegistrationToken.Problem"/>) reads as none, so the next one handed out is kept.</summary>
     public static string FirebaseMessagingToken
     {
-        get => Preferences.GetString(tokenKey, "");
+        get
+        {
+            var kept = Preferences.GetString(tokenKey, "");
+            if (RegistrationToken.Problem(kept) is not { } problem) return kept;
+            Engine.Log.Warning($"prefs.json: {tokenKey} is not a token ({problem}); it takes its default, none");
+            return "";
+        }
         set => Preferences.SetString(tokenKey, value);
     }
 
@@ -54,6 +61,7 @@ public static class Messaging
     {
         AddChannel("Rewards", "Rewards", "Used to give out free rewards");
         AddChannel("News", "News", "Used to send out the latest news on " + Application.productName);
+        CloudMessaging.Record = new DeliveredMessages();
         CloudMessaging.MessageReceived += OnMessageReceived;
         // A token already kept stays; one handed out later is not stored.
         if (FirebaseMessagingToken.Length == 0) CloudMessaging.TokenReceived += OnTokenReceived;
@@ -81,7 +89,18 @@ public static class Messaging
         Log("Firebase Messaging : Received Registration Token: " + token.Token);
     }
 
-    static void OnMessageReceived(object? sender, MessageReceivedEventArgs message) => OnDataReceived?.Invoke(message.Message.Data);
+    /// <summary>The message's data is acted on, and that it was goes to Player.Data in the same write as what it gave.</summary>
+    static void OnMessageReceived(object? sender, MessageReceivedEventArgs message) =>
+        PlayerData.instance.Delivering(message.Message.MessageId, () => OnDataReceived?.Invoke(message.Message.Data));
+
+    /// <summary>The messages acted on, as Player.Data keeps them.</summary>
+    sealed class DeliveredMessages : IMessageRecord
+    {
+        public bool Holds(string messageId) => PlayerData.instance.deliveredMessages.Contains(messageId);
+
+        // Forgotten in memory only: the next save writes it, and a start drops names whose files have gone.
+        public void Settled(string messageId) => PlayerData.instance.deliveredMessages.Remove(messageId);
+    }
 
     /// <summary>Writes a message's data to the engine log, a pair a line.</summary>
     public static void DisplayMessageData(IReadOnlyDictionary<string, string> table)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Engine;
 using Sdks.AppServices;
 
@@ -24,17 +25,21 @@ public static class RemoteConfig
     static Dictionary<string, object> defaultValues;
     static bool initialized;
 
+    /// <summary>Values already reported as out of range this run, so a value read at every level is logged once.</summary>
+    static HashSet<string> reported;
+
     /// <summary>The values are set up.</summary>
     public static bool keysRetrieved;
 
     static RemoteConfig() => Fresh();
 
-    [FreshRun, MemberNotNull(nameof(OnKeyRequests), nameof(defaultValues))]
+    [FreshRun, MemberNotNull(nameof(OnKeyRequests), nameof(defaultValues), nameof(reported))]
     static void Fresh()
     {
         OnKeyRequests = [];
         OnRemoteValuesFetched = null;
         defaultValues = [];
+        reported = [];
         initialized = false;
         keysRetrieved = false;
     }
@@ -100,8 +105,24 @@ public static class RemoteConfig
     public static float GetFloatValue(string key) => (float)GetDoubleValue(key);
     public static long GetLongValue(string key) => GetRawValue(key).LongValue;
 
-    /// <summary>The 64-bit reading cut to its low 32 bits.</summary>
-    public static int GetIntValue(string key) => unchecked((int)GetLongValue(key));
+    /// <summary>A 32-bit whole number; anything else (a fraction, a number beyond 32 bits, text) takes the key's in-app default, logged.</summary>
+    public static int GetIntValue(string key) => GetIntValue(key, int.MinValue, int.MaxValue);
+
+    /// <summary>
+    /// A whole number from <paramref name="least"/> to <paramref name="most"/>: a value that is not one
+    /// takes the key's in-app default, and the log says so once a run. No value at all (before the
+    /// start-up, without a default) reads as 0, as the app services read it.
+    /// </summary>
+    public static int GetIntValue(string key, int least, int most)
+    {
+        var raw = GetRawValue(key);
+        if (int.TryParse(raw.StringValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= least && value <= most) return value;
+        var fallback = defaultValues.TryGetValue(key, out var inApp)
+            && int.TryParse(RemoteValues.TextOf(inApp), NumberStyles.Integer, CultureInfo.InvariantCulture, out var d) ? d : 0;
+        if (raw.Source != ValueSource.Static && reported.Add(key + "=" + raw.StringValue))
+            Engine.Log.Warning($"Remote configuration: \"{key}\" = \"{raw.StringValue}\" is not a whole number from {least} to {most}; the in-app default {fallback} is used");
+        return fallback;
+    }
 
     public static void PrintFetchedValues()
     {
