@@ -112,6 +112,14 @@ public class VerifierTests
             File.WriteAllText(Path.Combine(folder, "Short.txt"), Level(twoLines, 1, "-0.4", "-3.5", "0"));
             File.WriteAllText(Path.Combine(folder, "Too long.txt"), Level(["1101000"], 13, "-0.4", "-3.5", "0"));
             File.WriteAllText(Path.Combine(folder, "Wrong hint.txt"), Level(["1101000"], 2, "-2.0", "-3.5", "0"));
+            // Things in a level's place that a reader must not wait on, follow or read whole.
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(folder, "Pipe.txt")]))
+            {
+                mkfifo.WaitForExit();
+                Assert.Equal(0, mkfifo.ExitCode);
+            }
+            File.CreateSymbolicLink(Path.Combine(folder, "Linked.txt"), Path.Combine(folder, "Roomy.txt"));
+            File.WriteAllText(Path.Combine(folder, "Huge.txt"), Level(["1101000"], 3, "-0.4", "-3.5", "0") + new string('\n', 5000));
             var output = new StringWriter();
             var error = new StringWriter();
 
@@ -119,12 +127,15 @@ public class VerifierTests
 
             var lines = output.ToString();
             Assert.Equal(1, exit);
+            Assert.Contains("Pipe                     FAILED  its file cannot be read: it is not a plain file but a special", lines);
+            Assert.Contains("Linked                   FAILED  its file cannot be read: it is not a plain file but a link", lines);
+            Assert.Contains("Huge                     FAILED  its file cannot be read: it is 5", lines);
             Assert.Contains("Roomy                    ok      1 moves (limit 3)", lines);
             Assert.Contains("Short                    FAILED  it cannot be won within its limit of 1", lines);
             Assert.Contains("Too long                 FAILED  its limit of 13 moves is over the editor's 12", lines);
             Assert.Contains("Wrong hint               FAILED  hint 1 at (-2, -3.5) points at no move", lines);
-            Assert.Contains("1 levels passed, 3 failed", lines);
-            Assert.StartsWith("levellab: failing levels: Short, Too long, Wrong hint", error.ToString());
+            Assert.Contains("1 levels passed, 6 failed", lines);
+            Assert.StartsWith("levellab: failing levels: Huge, Linked, Pipe, Short, Too long, Wrong hint", error.ToString());
         }
         finally { Directory.Delete(folder, recursive: true); }
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Puzzle.Model;
 using Puzzle.Sharing;
 using Velk.Editor;
@@ -36,11 +37,16 @@ public static class PlayerLevelVerifier
 
     static Check Verify(string name, string file)
     {
+        // As the game reads the folder: only a plain file of a level's size, so a FIFO, a link or a huge file
+        // in a level's place is reported, never waited on or read whole.
+        var (kind, _, size) = PathKinds.Identify(file);
+        if (kind != PathKind.File) return Unreadable(name, $"it is not a plain file but a {kind.ToString().ToLowerInvariant()}");
+        if (size > MyLevels.MaxFileBytes) return Unreadable(name, $"it is {size} bytes, over the {MyLevels.MaxFileBytes} a level may hold");
         string text;
         try { text = File.ReadAllText(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Check(name, LevelProof.Failed(0, 0, e.Message, TimeSpan.Zero), $"its file cannot be read: {e.Message}");
+            return Unreadable(name, e.Message);
         }
         var proof = LevelProver.Prove(1, 1, text, countSolutions: false, limitMayExceedShortest: true);
         if (!proof.Proved) return new Check(name, proof, proof.Problem);
@@ -49,4 +55,7 @@ public static class PlayerLevelVerifier
         if (MyLevels.NameProblem(name) is { } badName) return new Check(name, proof, $"the game does not list it: {badName}");
         return new Check(name, proof, LevelReplay.Replay(proof, text));
     }
+
+    static Check Unreadable(string name, string why) =>
+        new(name, LevelProof.Failed(0, 0, why, TimeSpan.Zero), $"its file cannot be read: {why}");
 }
