@@ -171,6 +171,21 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     {
         backend.TakeUp(sprites);
         backend.TakeUp(fonts);
+        // Sprites a later scene loads are decoded on workers too, while the rest of that scene is built,
+        // so the frame that first draws them only makes their textures.
+        host.SpriteLoaded = sprites.Begin;
+        try
+        {
+            return PlayEachFrame(backend, host, firstFrame);
+        }
+        finally
+        {
+            host.SpriteLoaded = null;
+        }
+    }
+
+    int PlayEachFrame(DesktopBackend backend, GameHost host, DrawList firstFrame)
+    {
         var fixedClock = options.Scripted;
         // A player's run counts the daily offer's hours by the system's date, no frame of it waits for
         // background work, and its dice are unseeded; the host's own date, which moves only with its frames,

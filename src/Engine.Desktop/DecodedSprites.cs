@@ -5,17 +5,19 @@ namespace Engine.Desktop;
 /// <summary>
 /// Sprite pictures read and decoded from their files on workers, for the window to make textures of on
 /// its own thread. Decoding a large PNG takes longer than anything else the first frame does, so each
-/// picture is begun the moment the game loads its sprite, while the rest of the boot goes on; the
-/// window takes a picture up the first time it draws the sprite. What it never takes is freed with this.
+/// picture is begun the moment the game loads its sprite, while the rest of the boot (or of a later
+/// scene's build) goes on; the window takes a picture up the first time it draws the sprite. What it
+/// never takes is freed with this.
 /// </summary>
 public sealed class DecodedSprites : IDisposable
 {
     readonly Dictionary<string, Task<Raylib_cs.Image>> decoding = [];
+    readonly HashSet<string> taken = [];
 
-    /// <summary>Begins decoding the sprite's picture on a worker, unless it is begun already.</summary>
+    /// <summary>Begins decoding the sprite's picture on a worker, unless it is begun or taken up already.</summary>
     public void Begin(Sprite sprite)
     {
-        if (decoding.ContainsKey(sprite.texturePath)) return;
+        if (decoding.ContainsKey(sprite.texturePath) || taken.Contains(sprite.texturePath)) return;
         var file = Resources.FullPath(sprite.texturePath);
         decoding[sprite.texturePath] = Task.Run(() => Raylib.LoadImage(file));
     }
@@ -33,6 +35,7 @@ public sealed class DecodedSprites : IDisposable
     {
         image = default;
         if (!decoding.Remove(texturePath, out var decoded)) return false;
+        taken.Add(texturePath);
         image = decoded.Result;
         if (Raylib.IsImageValid(image)) return true;
         Raylib.UnloadImage(image);
