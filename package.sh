@@ -41,9 +41,10 @@ strip --strip-unneeded "$work/program/libraylib.so"
 runtime=$(grep -oE '"runtimepack\.Microsoft\.NETCore\.App\.Runtime\.linux-x64/[^"]+"' "$work/program/Blockfall.deps.json" | head -1 | tr -d '"' | cut -d/ -f2)
 notices=$(dotnet msbuild src/Blockfall -getProperty:NuGetPackageRoot)microsoft.netcore.app.runtime.linux-x64/$runtime/THIRD-PARTY-NOTICES.TXT
 [[ -f $notices ]] || { echo "The .NET runtime's notices are not at $notices." >&2; exit 1; }
-# The build's note of what a first start compiles, so a player's first start compiles it ahead.
+# The build's note of what a first start compiles, up to the first level, so a player's first start
+# compiles it ahead.
 first=$(mktemp -d)
-"$work/program/Blockfall" --headless --frames 1 --data-dir "$first" >/dev/null 2>&1
+"$work/program/Blockfall" --headless --input packaging/first-start.input --frames 420 --data-dir "$first" >/dev/null 2>&1
 cp "$first/startup.jitprofile" "$work/program/"
 rm -rf "$first"
 

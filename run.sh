@@ -30,9 +30,10 @@ if [[ $build == true ]]; then
   echo "Building the game..." >&2
   dotnet publish src/Blockfall -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
     -o "$out" --nologo -v quiet >&2
-  # The build's own note of what a first start compiles, for a player's first start to compile ahead.
+  # The build's own note of what a first start compiles, up to the first level, for a player's first
+  # start to compile ahead.
   first=$(mktemp -d)
-  if dotnet "$out/Blockfall.dll" --headless --frames 1 --data-dir "$first" >/dev/null 2>&1; then
+  if dotnet "$out/Blockfall.dll" --headless --input packaging/first-start.input --frames 420 --data-dir "$first" >/dev/null 2>&1; then
     cp "$first/startup.jitprofile" "$out/" 2>/dev/null || true
   fi
   rm -rf "$first"
