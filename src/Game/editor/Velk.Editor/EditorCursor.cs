@@ -30,9 +30,7 @@ public sealed class EditorCursor : Behaviour, IMoveHandler, ISubmitHandler
     {
         var showing = Input.navigating && Focus.current == gameObject;
         // The letters move it as the arrows do; the first key after the pointer only shows it.
-        if (showing && wasShown)
-            foreach (var (key, direction) in (ReadOnlySpan<(Key, MoveDirection)>)[(Key.W, MoveDirection.Up), (Key.A, MoveDirection.Left), (Key.S, MoveDirection.Down), (Key.D, MoveDirection.Right)])
-                if (Input.GetKeyDown(key)) OnMove(direction);
+        if (showing && wasShown) LetterArrows.MoveBy(this);
         wasShown = showing;
         Show(showing);
     }
