@@ -1,13 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine;
-using Engine.Desktop;
-using Raylib_cs;
 using Sdks.AdNetwork;
-using Velk;
 
 namespace Blockfall.Bench;
 
@@ -26,10 +22,8 @@ public class InterleavedFrameBenchmark
     const int WarmUpFrames = 120;
     const int BlockFrames = 60;
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "blockfall-bench-" + Guid.NewGuid().ToString("N"));
     readonly List<double> ratios = [];
-    DesktopBackend backend = null!;
-    Texture2D full;
+    GameWindow window = null!;
 
     [Params("540x960", "1080x1920")]
     public string Window { get; set; } = "";
@@ -40,30 +34,12 @@ public class InterleavedFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var size = Window.Split('x').Select(int.Parse).ToArray();
-        var game = new BlockfallGame();
-        foreach (var assembly in game.Assemblies) FreshRun.Register(assembly);
-        FreshRun.Begin(folder);
-        Log.echoToStandardError = false;
         // Adverts load at once, and a video plays through the whole measurement.
-        AdNetworkSettings.Store(folder, ["loadDelaySeconds=0", "videoSeconds=3600"]);
-        backend = DesktopBackend.TryOpen(new DesktopOptions { FontPath = "Fonts/Quicksand-Bold.ttf", Width = size[0], Height = size[1] }, out var problem)
-            ?? throw new InvalidOperationException(problem);
-        if (Raylib.GetScreenWidth() != size[0] || Raylib.GetScreenHeight() != size[1])
-            throw new InvalidOperationException($"The window opened at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, not {Window}: the display is too small");
-        DesktopBackend.SetFrameRate(0);
-        game.Install();
-        PlayerData.currentStage = 10;
-        PlayerData.currentLevel = 10;
-        // A player who has answered the consent dialog: the frames measured are the screen's own.
-        Velk.GDPR.GDPR.Consent = true;
-        GameLoop.Boot(Screen == "level 10-10" ? "level1" : "menu");
-        for (var i = 0; i < WarmUpFrames; i++) GameFrame();
+        window = GameWindow.Open(Window, Screen == "level 10-10" ? "level1" : "menu", "loadDelaySeconds=0", "videoSeconds=3600");
+        for (var i = 0; i < WarmUpFrames; i++) window.Frame();
         ShowAdvert();
-        for (var i = 0; i < WarmUpFrames; i++) GameFrame();
+        for (var i = 0; i < WarmUpFrames; i++) window.Frame();
         if (Guard.Caught.Count > 0) throw new InvalidOperationException("The screen threw", Guard.Caught[0]);
-        full = Raylib.LoadTexture(Resources.FullPath("Sprites/background.png"));
-        Raylib.SetTextureFilter(full, TextureFilter.Bilinear);
     }
 
     void ShowAdvert()
@@ -75,12 +51,12 @@ public class InterleavedFrameBenchmark
                 break;
             case "interstitial":
                 AdClient.LoadInterstitial();
-                for (var i = 0; i < 5 && !AdClient.IsInterstitialReady(); i++) GameFrame();
+                for (var i = 0; i < 5 && !AdClient.IsInterstitialReady(); i++) window.Frame();
                 AdClient.ShowInterstitial();
                 break;
             default: return;
         }
-        GameFrame();
+        window.Frame();
         if (!AdClient.fullScreenShowing) throw new InvalidOperationException($"the {Screen} did not show");
     }
 
@@ -88,23 +64,12 @@ public class InterleavedFrameBenchmark
     public void FloorThenGame()
     {
         var clock = Stopwatch.StartNew();
-        for (var i = 0; i < BlockFrames; i++) Floor();
+        for (var i = 0; i < BlockFrames; i++) window.Floor();
         var floor = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
-        for (var i = 0; i < BlockFrames; i++) GameFrame();
+        for (var i = 0; i < BlockFrames; i++) window.Frame();
         ratios.Add(clock.Elapsed.TotalMilliseconds / floor);
     }
-
-    void Floor()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(full, new Rectangle(0, 0, full.Width, full.Height),
-            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
-    }
-
-    void GameFrame() => backend.Present(GameLoop.Frame(GameHost.FrameSeconds, backend.ReadInput()));
 
     [GlobalCleanup]
     public void Cleanup()
@@ -114,9 +79,6 @@ public class InterleavedFrameBenchmark
         if (measured.Count > 0)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"// {Screen}, {Window}: game frame / floor frame, min {measured[0]:F2}, median {measured[measured.Count / 2]:F2}, max {measured[^1]:F2} over {measured.Count} alternating blocks of {BlockFrames}"));
-        Raylib.UnloadTexture(full);
-        backend.Dispose();
-        FreshRun.End();
-        Directory.Delete(folder, recursive: true);
+        window.Dispose();
     }
 }
