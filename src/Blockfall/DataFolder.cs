@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Blockfall;
 
 /// <summary>Where the game keeps its files: the player's data folder under the maker's and the game's names.</summary>
@@ -11,6 +13,17 @@ public static class DataFolder
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(root, Velk.BlockfallGame.Identity.CompanyName, Velk.BlockfallGame.Identity.ProductName);
+    }
+
+    /// <summary>The --data-dir option of the game and of its commands: the default folder when not given, and never empty.</summary>
+    public static Option<string> CommandLineOption(string description)
+    {
+        var option = new Option<string>("--data-dir") { Description = description, HelpName = "DIR", DefaultValueFactory = _ => Default() };
+        option.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
+        });
+        return option;
     }
 
     /// <summary>

@@ -18,12 +18,7 @@ public static class Launcher
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var dataDir = new Option<string>("--data-dir")
-        {
-            Description = "Folder for the game's files (log, preferences, saved progress)",
-            HelpName = "DIR",
-            DefaultValueFactory = _ => DataFolder.Default(),
-        };
+        var dataDir = DataFolder.CommandLineOption("Folder for the game's files (log, preferences, saved progress)");
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
         scene.Validators.Add(result =>
         {
@@ -67,10 +62,6 @@ public static class Launcher
         {
             foreach (var setting in result.GetValueOrDefault<string[]>() ?? [])
                 if (Sdks.AdNetwork.AdNetworkSettings.Problem(setting) is { } problem) result.AddError("--ad-network: " + problem);
-        });
-        dataDir.Validators.Add(result =>
-        {
-            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
         });
         frames.CustomParser = result =>
         {

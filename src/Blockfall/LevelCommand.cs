@@ -15,16 +15,7 @@ public static class LevelCommand
 {
     public static Command Create(TextWriter output, TextWriter error)
     {
-        var dataDir = new Option<string>("--data-dir")
-        {
-            Description = "The game's data folder",
-            HelpName = "DIR",
-            DefaultValueFactory = _ => DataFolder.Default(),
-        };
-        dataDir.Validators.Add(result =>
-        {
-            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
-        });
+        var dataDir = DataFolder.CommandLineOption("The game's data folder");
 
         var name = new Argument<string>("NAME") { Description = "The level's name, as My Levels lists it" };
         name.Validators.Add(result =>

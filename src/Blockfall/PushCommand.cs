@@ -10,16 +10,7 @@ public static class PushCommand
 {
     public static Command Create(TextWriter output, TextWriter error)
     {
-        var dataDir = new Option<string>("--data-dir")
-        {
-            Description = "The game's data folder, which must exist",
-            HelpName = "DIR",
-            DefaultValueFactory = _ => DataFolder.Default(),
-        };
-        dataDir.Validators.Add(result =>
-        {
-            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--data-dir needs a folder.");
-        });
+        var dataDir = DataFolder.CommandLineOption("The game's data folder, which must exist");
         var pairs = new Argument<string[]>("KEY=VALUE")
         {
             Description = "The message's data, one pair each (FreeHints=N gives N hints; title=... and body=... are shown)",
