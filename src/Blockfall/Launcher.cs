@@ -1,3 +1,4 @@
+using Engine.Desktop;
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Invocation;
@@ -18,6 +19,11 @@ public static class Launcher
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        // The window library takes longer to start than anything else: a command line that will likely
+        // want the window has it opened, hidden, while the line is read. Any other run closes it unseen.
+        using var window = LooksLikeAWindowRun(args) && DisplayCheck.Connect(out _) is { } display
+            ? WindowThread.Open(GameRun.Window, display)
+            : null;
         var dataDir = DataFolder.CommandLineOption("Folder for the game's files (log, preferences, saved progress)");
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
         scene.Validators.Add(result =>
@@ -106,7 +112,7 @@ public static class Launcher
                 Sdks.AdNetwork.AdNetworkSettings.Store(options.DataFolder, settings);
             var startup = parsed.GetValue(startupTiming) ? new StartupLog(error) : StartupLog.Off;
             startup.Mark("command line read");
-            return new GameRun(options, error, startup).Run();
+            return new GameRun(options, error, startup, window).Run();
         });
 
         var result = root.Parse(args);
@@ -122,6 +128,14 @@ public static class Launcher
         var code = result.Invoke(configuration);
         return result.Errors.Count > 0 ? UsageError : code;
     }
+
+    /// <summary>
+    /// Whether the command line plainly asks for no window: help, the version, a headless run, a command
+    /// or a file of arguments. Only a guess made before the line is read; a wrong one costs time, not behaviour.
+    /// </summary>
+    static bool LooksLikeAWindowRun(string[] args) =>
+        !args.Any(arg => arg is "--help" or "-h" or "-?" or "/h" or "/?" or "--version" or "--headless" or PushCommand.Name or LevelCommand.Name
+            || arg.StartsWith('@'));
 
     /// <summary>The script of --input, read and checked as the command line is, so a script that cannot be used is a usage error.</summary>
     static InputScript? ReadScript(System.CommandLine.Parsing.ArgumentResult result)

@@ -107,7 +107,7 @@ public sealed class DesktopBackend : IDisposable
     /// </summary>
     public WindowState Show(WindowState? kept)
     {
-        var placed = WindowPlacement.Restore(kept, monitors, options.Width, options.Height);
+        var placed = Placement(kept);
         Raylib.SetWindowSize(placed.width, placed.height);
         Raylib.SetWindowPosition(placed.x, placed.y);
         normal = placed;
@@ -115,6 +115,9 @@ public sealed class DesktopBackend : IDisposable
         if (placed.maximized) Raylib.MaximizeWindow();
         return placed;
     }
+
+    /// <summary>Where <see cref="Show"/> puts the window for the state kept from the last run (null for none); from any thread once the window is open.</summary>
+    public WindowState Placement(WindowState? kept) => WindowPlacement.Restore(kept, monitors, options.Width, options.Height);
 
     /// <summary>The window's state to keep for the next run: its place while neither maximised nor full screen, and whether it is either.</summary>
     public WindowState State
