@@ -92,6 +92,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         // the fonts are rendered for the size the window is shown at.
         var booted = BootForWindow(window);
         var backend = window.Wait(out var problem);
+        startup.Mark("window open (window thread)", window.Settled);
         startup.Mark("window open and game booted");
         try
         {
@@ -140,12 +141,13 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             startup.Mark("first scene built");
             // The first frame's input is empty: the window has not been shown to take any.
             var first = host.Frame(Scripted(1, default));
-            sprites.Finish(first);
-            startup.Mark("first frame run, its sprites decoded");
+            startup.Mark("first frame run");
+            // The font is rendered while the last sprites decode on their workers.
             var kept = options.Scripted ? null : WindowStateFile.Read(options.DataFolder);
             var (width, height) = ShownSize(window, kept);
             var fonts = PreparedFonts.For(first, FontPath, width, height);
-            startup.Mark("fonts rendered");
+            sprites.Finish(first);
+            startup.Mark("its fonts rendered, its sprites decoded");
             return new Booted(host, speakers, kept, first, sprites, fonts, null);
         }
         finally

@@ -38,6 +38,9 @@ public sealed class WindowThread : IDisposable
     /// </summary>
     public static WindowThread Open(DesktopOptions options, DisplayConnection? check = null) => new(options, check);
 
+    /// <summary>When the window's start ended, open or not (the time of day, as <see cref="DateTime.Now"/> gives it).</summary>
+    public DateTime Settled { get; private set; }
+
     /// <summary>The window once it is open (waiting for it), still hidden; null and why when none could be opened.</summary>
     public DesktopBackend? Wait(out string why)
     {
@@ -75,6 +78,7 @@ public sealed class WindowThread : IDisposable
         {
             WindowLibraryLog.NoWindow = null;
             check?.Dispose();
+            Settled = DateTime.Now;
             settled.Set();
         }
         if (backend == null) return;
