@@ -157,12 +157,18 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     }
 
     /// <summary>
-    /// The size the window will be shown at: as a rule where it was left, which needs no wait for the window;
-    /// else where it will be placed once it is open. Text of a size not rendered here is rendered when shown.
+    /// The size the window will be shown at, foreseen without waiting for the window where it can be: as a
+    /// rule where it was left, or its first place on the screen; else where it is placed once it is open.
+    /// Text of a size not rendered here (a guess the monitors proved wrong) is rendered when first shown.
     /// </summary>
     static (int Width, int Height) ShownSize(WindowThread window, WindowState? kept)
     {
-        if (kept is { maximized: false, fullScreen: false, width: > 0, height: > 0 }) return (kept.width, kept.height);
+        if (kept is { maximized: false, fullScreen: false }) return (kept.width, kept.height);
+        if (kept == null && window.ScreenArea is { Width: > 0, Height: > 0 } screen)
+        {
+            var first = WindowPlacement.First(screen, Window.Width, Window.Height);
+            return (first.width, first.height);
+        }
         return window.Wait(out _)?.Placement(kept) is { } placed ? (placed.width, placed.height) : (Window.Width, Window.Height);
     }
 

@@ -27,6 +27,8 @@ public sealed class WindowThread : IDisposable
     {
         this.options = options;
         this.check = check;
+        // Asked before the thread starts: the thread closes the check's connection once the window is open.
+        if (check != null) ScreenArea = X11Window.ScreenArea(check);
         // In the background, so a thread stopped inside the library never keeps the process alive.
         thread = new Thread(Open) { Name = "Window", IsBackground = true };
         thread.Start();
@@ -37,6 +39,12 @@ public sealed class WindowThread : IDisposable
     /// until the window has its own (see <see cref="DisplayCheck.Connect"/>) and then closed.
     /// </summary>
     public static WindowThread Open(DesktopOptions options, DisplayConnection? check = null) => new(options, check);
+
+    /// <summary>
+    /// The screen as the display told it before the window opened, less the desktop's panels, to foresee
+    /// where the window will first be placed without waiting for it; null without a display check.
+    /// </summary>
+    public MonitorArea? ScreenArea { get; }
 
     /// <summary>When the window's start ended, open or not (the time of day, as <see cref="DateTime.Now"/> gives it).</summary>
     public DateTime Settled { get; private set; }
