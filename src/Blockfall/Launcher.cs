@@ -17,13 +17,18 @@ public static class Launcher
     /// <summary>The command's name in the usage: the launcher's, whichever way the game was started.</summary>
     public const string ProgramName = "blockfall";
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <summary>
+    /// The window library takes longer to start than anything else: a command line that will likely want
+    /// the window has it opened, hidden, before the line is read (give it to <see cref="Run"/>, which closes
+    /// it unseen when the run wants none). Null for any other command line, or without an X display.
+    /// </summary>
+    public static WindowThread? OpenWindowEarly(string[] args) =>
+        LooksLikeAWindowRun(args) && DisplayCheck.Connect(out _) is { } display ? WindowThread.Open(GameRun.Window, display) : null;
+
+    /// <summary>Reads the command line and does what it says; a window opened early is used by a window's run and closed by any other.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, WindowThread? openedEarly = null)
     {
-        // The window library takes longer to start than anything else: a command line that will likely
-        // want the window has it opened, hidden, while the line is read. Any other run closes it unseen.
-        using var window = LooksLikeAWindowRun(args) && DisplayCheck.Connect(out _) is { } display
-            ? WindowThread.Open(GameRun.Window, display)
-            : null;
+        using var window = openedEarly;
         var dataDir = DataFolder.CommandLineOption("Folder for the game's files (log, preferences, saved progress)");
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
         scene.Validators.Add(result =>
