@@ -27,7 +27,7 @@ internal static class PackedMoves
     {
         board.MoveCells(out var swapsRight, out var swapsUp, out var stepsRight, out var stepsLeft);
         Span<ulong> cellsOf = stackalloc ulong[Board.Colours + 1];
-        for (var colour = 1; colour <= Board.Colours; colour++) cellsOf[colour] = board.ColourMask(colour);
+        board.ColourMasks(cellsOf);
         if (LowerBound.Exceeds(needs, left))
         {
             // Only a shift that lowers a colour's need can lower the bound: a move that lowers none is left out at once.
