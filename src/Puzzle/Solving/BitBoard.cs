@@ -66,6 +66,20 @@ internal struct BitBoard : IEquatable<BitBoard>
     public readonly ulong ColourMask(int colour) =>
         ~((P0 ^ (0 - ((ulong)colour & 1))) | (P1 ^ (0 - ((ulong)colour >> 1 & 1))) | (P2 ^ (0 - ((ulong)colour >> 2 & 1)))) & Cells;
 
+    /// <summary>The cells of every colour at once, colour c at index c (index 0 is left as it was), sharing the work between colours.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly void ColourMasks(Span<ulong> cellsOf)
+    {
+        var (none, low) = (~P0 & Cells, P0);
+        var (neither, onlyP1, onlyP2, both) = (~(P1 | P2), P1 & ~P2, P2 & ~P1, P1 & P2);
+        cellsOf[1] = low & neither;
+        cellsOf[2] = none & onlyP1;
+        cellsOf[3] = low & onlyP1;
+        cellsOf[4] = none & onlyP2;
+        cellsOf[5] = low & onlyP2;
+        cellsOf[6] = none & both;
+    }
+
     /// <summary>The blocks in a column of a board at rest.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly int Height(int column) => BitOperations.PopCount((Occupied >> (8 * column)) & 0xFF);

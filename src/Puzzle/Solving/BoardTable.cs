@@ -80,7 +80,7 @@ internal sealed class BoardTable
     void Allocate(int slots)
     {
         const int wordsPerSlot = SlotBytes / sizeof(ulong);
-        words = GC.AllocateArray<ulong>(slots * wordsPerSlot + LineBytes / sizeof(ulong), pinned: true);
+        words = TableMemory.Rent(slots * wordsPerSlot + LineBytes / sizeof(ulong));
         var misalignment = (int)(AddressOf(ref MemoryMarshal.GetArrayDataReference(words)) % LineBytes);
         first = (LineBytes - misalignment) % LineBytes / sizeof(ulong);
         capacity = slots;
@@ -92,19 +92,21 @@ internal sealed class BoardTable
     ref Slot SlotAt(int index) =>
         ref Unsafe.As<ulong, Slot>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(words), first + index * (SlotBytes / sizeof(ulong))));
 
+    /// <summary>Empties the table, taking memory again if it gave its own back.</summary>
     public void Clear()
     {
+        if (capacity == 0) Allocate(InitialCapacity);
         if (count == 0) return;
         Array.Clear(words);
         count = 0;
     }
 
-    /// <summary>Empties the table and gives back its memory when it has grown beyond this many bytes.</summary>
-    public void Trim(long maxBytes)
+    /// <summary>Gives the table's memory back for another search (<see cref="TableMemory"/>); <see cref="Clear"/> takes some again.</summary>
+    public void Release()
     {
-        if ((long)capacity * SlotBytes <= maxBytes) return;
-        Allocate(InitialCapacity);
-        count = 0;
+        if (capacity == 0) return;
+        TableMemory.Return(words, clean: count == 0);
+        (words, first, capacity, count) = ([], 0, 0, 0);
     }
 
     /// <summary>Makes room for this many entries more, in a shared table while no thread is using it.</summary>
@@ -219,6 +221,7 @@ internal sealed class BoardTable
             var p0 = slot.Word0 & ~StateBits;
             Insert(p0, slot.Word1, slot.Word2, HashOf(p0, slot.Word1, slot.Word2 & BitBoard.Cells), slot.Value);
         }
+        TableMemory.Return(oldWords, clean: false);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -143,6 +143,62 @@ public static class LowerBound
            select (byte)LineCostOf(first, second, third),
     ];
 
+    /// <summary>
+    /// A colour's cells from which a block shifting one column right, and left, lowers the colour's need:
+    /// for a colour of exactly three blocks, from a table by its columns; a colour of more blocks may lower
+    /// it from any cell, one of fewer from none. Where no move is to spare, a move must lower the need of a
+    /// colour it shifts, so these cells leave most moves out before their needs are worked out.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void LoweringShifts(ulong cells, out ulong right, out ulong left)
+    {
+        var count = BitOperations.PopCount(cells);
+        if (count != 3)
+        {
+            right = left = count > 3 ? cells : 0;
+            return;
+        }
+        var rest = cells;
+        var first = BitOperations.TrailingZeroCount(rest) >> 3;
+        rest &= rest - 1;
+        var second = BitOperations.TrailingZeroCount(rest) >> 3;
+        rest &= rest - 1;
+        var third = BitOperations.TrailingZeroCount(rest) >> 3;
+        var columns = LineLowerings[(first * Board.Columns + second) * Board.Columns + third];
+        right = cells & ColumnCells[columns & 0x7F];
+        left = cells & ColumnCells[columns >> 7];
+    }
+
+    /// <summary>For three blocks in columns first &lt;= second &lt;= third, the columns whose block lowers the line cost by shifting right (bits 0-6) and left (bits 7-13).</summary>
+    static readonly ushort[] LineLowerings =
+    [
+        .. from first in Enumerable.Range(0, Board.Columns)
+           from second in Enumerable.Range(0, Board.Columns)
+           from third in Enumerable.Range(0, Board.Columns)
+           select LineLoweringsOf([first, second, third]),
+    ];
+
+    static ushort LineLoweringsOf(int[] columns)
+    {
+        Array.Sort(columns);
+        var cost = LineCostOf(columns[0], columns[1], columns[2]);
+        var lowering = 0;
+        for (var block = 0; block < columns.Length; block++)
+            foreach (var (towards, shift) in ((int, int)[])[(1, 0), (-1, Board.Columns)])
+            {
+                var moved = (int[])columns.Clone();
+                moved[block] += towards;
+                if (moved[block] is < 0 or >= Board.Columns) continue;
+                Array.Sort(moved);
+                if (LineCostOf(moved[0], moved[1], moved[2]) < cost) lowering |= 1 << (columns[block] + shift);
+            }
+        return (ushort)lowering;
+    }
+
+    /// <summary>Every cell of the columns in a set of seven bits.</summary>
+    static readonly ulong[] ColumnCells =
+        [.. Enumerable.Range(0, 1 << Board.Columns).Select(set => Enumerable.Range(0, Board.Columns).Where(c => (set >> c & 1) != 0).Aggregate(0ul, (cells, c) => cells | 0xFFul << (8 * c)))];
+
     /// <summary>The fewest shifts for three blocks in columns first &lt;= second &lt;= third (other orders are never asked for).</summary>
     static int LineCostOf(int first, int second, int third)
     {

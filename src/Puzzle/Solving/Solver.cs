@@ -14,7 +14,8 @@ namespace Puzzle.Solving;
 /// (<see cref="BitBoard"/>); a start that is not at rest takes its first move in the board model. One
 /// solver searches on one thread at a time.
 /// </summary>
-/// <remarks>A search that runs past its budget of boards, or is cancelled, stops and says so (<see cref="SolveResult.OverBudget"/>).</remarks>
+/// <remarks>A search that runs past its budget of boards, or is cancelled, stops and says so (<see cref="SolveResult.OverBudget"/>).
+/// Its tables give their memory back when it ends, for the next search in any solver (<see cref="TableMemory"/>).</remarks>
 public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken cancel = default)
 {
     /// <summary>The most moves a resting board offers: a swap right, a swap up or a step each way per cell.</summary>
@@ -40,6 +41,19 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     /// </summary>
     public SolveResult Solve(Board start, int maxDepth, bool countSolutions = true)
     {
+        try
+        {
+            return SolveFromStart(start, maxDepth, countSolutions);
+        }
+        finally
+        {
+            if (!failedWithin.Shared) failedWithin.Release();
+            if (!solutionsFrom.Shared) solutionsFrom.Release();
+        }
+    }
+
+    SolveResult SolveFromStart(Board start, int maxDepth, bool countSolutions)
+    {
         Begin(maxDepth, countSolutions);
         if (start.IsEmpty) return Result(0, 1, 0, false);
         if (Pruning.CanNeverClear(start)) return Result(null, 0, 0, true);
@@ -59,8 +73,7 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
 
     /// <summary>
     /// Searches as <see cref="Solve(Board, int, bool)"/> does, heeding this token instead of the one it was
-    /// made with: a solver kept from search to search, so that each reuses the tables the last one grew,
-    /// is handed each search's own.
+    /// made with: a solver kept from search to search is handed each search's own.
     /// </summary>
     public SolveResult Solve(Board start, int maxDepth, bool countSolutions, CancellationToken token)
     {
@@ -70,13 +83,6 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
 
     /// <summary>The boards a search may look at before it stops, over budget.</summary>
     public long StateBudget => stateBudget;
-
-    /// <summary>For a solver kept between searches: gives back the memory of any table grown beyond this many bytes.</summary>
-    public void TrimTables(long maxBytes)
-    {
-        failedWithin.Trim(maxBytes);
-        solutionsFrom.Trim(maxBytes);
-    }
 
     /// <summary>Fresh tables, counts and path for a search of up to this many moves.</summary>
     internal void Begin(int maxDepth, bool countSolutions)
@@ -108,11 +114,11 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     {
         expanded++;
         Span<int> moves = stackalloc int[MaxMoves];
-        moves = moves[..PackedMoves.List(start, moves, needs, depth - 1)];
+        var childNeeds = new ulong[MaxMoves];
+        moves = moves[..PackedMoves.List(start, moves, childNeeds, needs, depth - 1)];
         var children = new BitBoard[moves.Length];
-        var childNeeds = new ulong[moves.Length];
         var keys = new BoardTable.Key[moves.Length];
-        var kept = Expand(0, start, needs, depth, moves, children, childNeeds, keys, out wins);
+        var kept = Expand(0, start, depth, moves, children, childNeeds, keys, out wins);
         var firstPly = new (BitBoard, ulong, int)[kept];
         for (var i = 0; i < kept; i++) firstPly[i] = (children[i], childNeeds[i], moves[i]);
         return firstPly;
@@ -188,11 +194,11 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     {
         expanded++;
         Span<int> moves = stackalloc int[MaxMoves];
-        moves = moves[..PackedMoves.List(board, moves, needs, remaining - 1)];
+        Span<ulong> childNeeds = stackalloc ulong[MaxMoves];
+        moves = moves[..PackedMoves.List(board, moves, childNeeds, needs, remaining - 1)];
         Span<BitBoard> children = stackalloc BitBoard[moves.Length];
-        Span<ulong> childNeeds = stackalloc ulong[moves.Length];
         Span<BoardTable.Key> keys = stackalloc BoardTable.Key[moves.Length];
-        var kept = Expand(ply, board, needs, remaining, moves, children, childNeeds, keys, out var total);
+        var kept = Expand(ply, board, remaining, moves, children, childNeeds, keys, out var total);
         if (overBudget || (stopAtFirst && total > 0)) return total;
         for (var i = 0; i < kept; i++)
         {
@@ -204,14 +210,14 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
     }
 
     /// <summary>
-    /// Plays the moves listed for a resting board at this ply: counts (and keeps the first of) the moves that win
-    /// with no move left, and writes the boards that may still lead to a solution, with their moves and
-    /// needs and table keys; returns how many. A win with moves to spare would be a shorter solution, which a
+    /// Plays the moves listed for a resting board at this ply, with the needs after each: counts (and keeps the
+    /// first of) the moves that win with no move left, and writes the boards that may still lead to a solution,
+    /// with their moves and needs and table keys, over the lists it was given; returns how many. A win with moves to spare would be a shorter solution, which a
     /// shallower limit found first. Every child kept is looked up before it is searched: its table lines are
     /// fetched as it is kept, so the wait for memory passes while the next moves are played.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    int Expand(int ply, in BitBoard board, ulong needs, int remaining, Span<int> moves, Span<BitBoard> children, Span<ulong> childNeeds, Span<BoardTable.Key> keys, out long wins)
+    int Expand(int ply, in BitBoard board, int remaining, Span<int> moves, Span<BitBoard> children, Span<ulong> childNeeds, Span<BoardTable.Key> keys, out long wins)
     {
         wins = 0;
         var left = remaining - 1;
@@ -220,9 +226,9 @@ public sealed class Solver(long stateBudget = long.MaxValue, CancellationToken c
         {
             if (Stopped()) return 0;
             var move = moves[m];
+            var afterNeeds = childNeeds[m];
             var child = board;
-            var afterNeeds = PackedMoves.Play(ref child, move, needs);
-            if (LowerBound.Exceeds(afterNeeds, left)) continue;
+            PackedMoves.Play(ref child, move);
             states++;
             if (child.Settle(out var removed))
             {

@@ -18,7 +18,7 @@ public sealed record WinProof(bool? CanWin, SolutionLine? Line, long States)
 
     /// <summary>
     /// Proves a board with a solver the caller keeps from proof to proof (its budget is the proof's), so
-    /// that a proof reuses the tables of the one before instead of growing new ones.
+    /// that a worker's proofs make no new solver each.
     /// </summary>
     public static WinProof Of(Board board, int movesLeft, IReadOnlyList<Move> anchors, Solver solver, CancellationToken cancel)
     {

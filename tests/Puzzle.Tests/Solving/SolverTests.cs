@@ -141,7 +141,7 @@ public class SolverTests
         var packed = BitBoard.From(board);
         var listed = new int[3 * Board.Rows * Board.Columns];
         // No bound can cut a move with a hundred moves to go.
-        var count = PackedMoves.List(packed, listed, LowerBound.Needs(packed), 100);
+        var count = PackedMoves.List(packed, listed, new ulong[listed.Length], LowerBound.Needs(packed), 100);
         foreach (var move in listed[..count]) moves.Add(PackedMoves.ToMove(move));
         return moves;
     }
@@ -218,23 +218,50 @@ public class SolverTests
             var expected = new List<Move>();
             MoveGenerator.RestingMoves(board, expected);
             Span<int> moves = stackalloc int[3 * Board.Rows * Board.Columns];
+            Span<ulong> needsAfter = stackalloc ulong[moves.Length];
             // No bound can cut a move with a hundred moves to go.
-            var count = PackedMoves.List(packed, moves, LowerBound.Needs(packed), 100);
+            var count = PackedMoves.List(packed, moves, needsAfter, LowerBound.Needs(packed), 100);
             var listed = new List<Move>();
             foreach (var move in moves[..count]) listed.Add(PackedMoves.ToMove(move));
             Assert.Equal(expected.OrderBy(m => m.ToString()), listed.OrderBy(m => m.ToString()));
-            foreach (var move in moves[..count])
+            for (var i = 0; i < count; i++)
             {
+                var (move, needs) = (moves[i], needsAfter[i]);
                 var model = board.Clone();
                 var won = MoveRules.Play(model, PackedMoves.ToMove(move)).Won;
                 var played = packed;
-                var needs = PackedMoves.Play(ref played, move, LowerBound.Needs(packed));
+                PackedMoves.Play(ref played, move);
                 Assert.Equal(won, played.Settle(out var removed));
                 Assert.Equal(model, played.ToBoard());
                 if (!removed) Assert.Equal(LowerBound.Needs(played), needs);
                 Assert.True(LowerBound.Bound(needs) <= LowerBound.MovesNeeded(model) || model.IsEmpty, "the bound before the board resolves is no more than after");
             }
         }, iter: 300, print: b => string.Join("/", b.ToLines()));
+
+    /// <summary>
+    /// A list for few moves left holds exactly the moves of the full list whose needs after them stay within
+    /// those moves, in the same order and with the same needs: leaving out a move that could still lead to a
+    /// solution would lose solutions, and the first solution found hangs on the order.
+    /// </summary>
+    [Fact]
+    public void A_list_for_few_moves_left_keeps_exactly_the_moves_whose_needs_stay_within_them() =>
+        restingBoards.Sample(board =>
+        {
+            var packed = BitBoard.From(board);
+            var needs = LowerBound.Needs(packed);
+            var all = new int[3 * Board.Rows * Board.Columns];
+            var allNeeds = new ulong[all.Length];
+            var count = PackedMoves.List(packed, all, allNeeds, needs, 100);
+            var bound = LowerBound.Bound(needs);
+            for (var left = Math.Max(0, bound - 2); left <= bound + 1; left++)
+            {
+                var expected = Enumerable.Range(0, count).Where(i => !LowerBound.Exceeds(allNeeds[i], left)).Select(i => (all[i], allNeeds[i]));
+                var moves = new int[all.Length];
+                var movesNeeds = new ulong[all.Length];
+                var listed = PackedMoves.List(packed, moves, movesNeeds, needs, left);
+                Assert.Equal(expected, Enumerable.Range(0, listed).Select(i => (moves[i], movesNeeds[i])));
+            }
+        }, iter: 1000, print: b => string.Join("/", b.ToLines()));
 
     static Board Mirrored(Board board)
     {

@@ -90,7 +90,6 @@ public class WinProofTests
             Assert.Equal(fresh.CanWin, again.CanWin);
             Assert.Equal(fresh.Line?.Moves.Count, again.Line?.Moves.Count);
             Assert.Equal(fresh.States, again.States);
-            kept.TrimTables(maxBytes: 0);
         }
     }
 }

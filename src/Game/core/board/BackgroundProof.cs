@@ -6,14 +6,11 @@ using Puzzle.Solving;
 /// Proves boards on a worker thread, one at a time: a new request stops the one before it, and only the
 /// answer of the latest is delivered, on the main thread at the start of a later frame. A request costs
 /// the main thread no allocation: the proof copies the board into one of its own. The proofs of every
-/// level reuse one solver's tables, so the worker makes little garbage: its collections pause the main
-/// thread too.
+/// level reuse one solver, and its tables the memory of the search before, so the worker makes little
+/// garbage: its collections pause the main thread too.
 /// </summary>
 public sealed class BackgroundProof(Action<WinProof> answer)
 {
-    /// <summary>Tables grown larger than this by a long proof are given back rather than kept for the next.</summary>
-    const long KeptTableBytes = 16 << 20;
-
     /// <summary>The solver kept between proofs: a proof takes it for its run and gives it back after.</summary>
     static Solver? spare;
 
@@ -55,7 +52,6 @@ public sealed class BackgroundProof(Action<WinProof> answer)
             var solver = Interlocked.Exchange(ref spare, null);
             if (solver == null || solver.StateBudget != stateBudget) solver = new Solver(stateBudget);
             proof = WinProof.Of(board, movesLeft, anchors, solver, cancel);
-            solver.TrimTables(KeptTableBytes);
             Interlocked.Exchange(ref spare, solver);
         }
 
