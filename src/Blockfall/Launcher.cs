@@ -135,8 +135,9 @@ public static class Launcher
     }
 
     /// <summary>
-    /// Whether the command line plainly asks for no window: help, the version, a headless run, a command
-    /// or a file of arguments. Only a guess made before the line is read; a wrong one costs time, not behaviour.
+    /// Whether the command line looks like a window's run: it asks for none of help, the version, a headless
+    /// run, a command or a file of arguments. A guess made before the line is read; a wrong one costs time,
+    /// not behaviour.
     /// </summary>
     static bool LooksLikeAWindowRun(string[] args) =>
         !args.Any(arg => arg is "--help" or "-h" or "-?" or "/h" or "/?" or "--version" or "--headless" or PushCommand.Name or LevelCommand.Name
