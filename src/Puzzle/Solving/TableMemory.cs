@@ -4,7 +4,8 @@ namespace Puzzle.Solving;
 /// The memory of finished searches' tables, kept for the next search in any solver. Fresh memory for a
 /// table is faulted in and zeroed by the system page by page, and a long proof spent about a fifth of its
 /// time on that; a search now gives its tables' memory back when it ends, cleared, and the next one takes
-/// it. At most <see cref="KeptBytes"/> are kept, the smallest arrays let go first.
+/// it. At most <see cref="KeptBytes"/> are kept, the smallest arrays let go first. Taking and giving back
+/// make no garbage, so a worker that proves boards beside the game's frames adds no collections.
 /// </summary>
 internal static class TableMemory
 {
@@ -19,9 +20,9 @@ internal static class TableMemory
     {
         lock (gate)
         {
-            var i = kept.FindIndex(array => array.Length == length);
-            if (i >= 0)
+            for (var i = 0; i < kept.Count; i++)
             {
+                if (kept[i].Length != length) continue;
                 var array = kept[i];
                 kept.RemoveAt(i);
                 keptBytes -= Bytes(array);
@@ -42,10 +43,12 @@ internal static class TableMemory
             // Smaller arrays make room for a larger one (they cost less to make again), never the other way.
             while (keptBytes + bytes > KeptBytes)
             {
-                var smallest = kept.Count == 0 ? null : kept.MinBy(a => a.Length);
-                if (smallest == null || smallest.Length >= array.Length) return;
-                kept.Remove(smallest);
-                keptBytes -= Bytes(smallest);
+                var smallest = 0;
+                for (var i = 1; i < kept.Count; i++)
+                    if (kept[i].Length < kept[smallest].Length) smallest = i;
+                if (kept[smallest].Length >= array.Length) return;
+                keptBytes -= Bytes(kept[smallest]);
+                kept.RemoveAt(smallest);
             }
             kept.Add(array);
             keptBytes += bytes;
