@@ -43,10 +43,7 @@ notices=$(dotnet msbuild src/Blockfall -getProperty:NuGetPackageRoot)microsoft.n
 [[ -f $notices ]] || { echo "The .NET runtime's notices are not at $notices." >&2; exit 1; }
 # The build's note of what a first start compiles, up to the first level, so a player's first start
 # compiles it ahead.
-first=$(mktemp -d)
-"$work/program/Blockfall" --headless --input packaging/first-start.input --frames 420 --data-dir "$first" >/dev/null 2>&1
-cp "$first/startup.jitprofile" "$work/program/"
-rm -rf "$first"
+packaging/first-start-note.sh "$work/program" "$work/program/Blockfall"
 
 # The desktop files of both packages, under share/: launcher entry, icons, metainfo, manual page.
 share() {

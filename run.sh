@@ -31,12 +31,8 @@ if [[ $build == true ]]; then
   dotnet publish src/Blockfall -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
     -o "$out" --nologo -v quiet >&2
   # The build's own note of what a first start compiles, up to the first level, for a player's first
-  # start to compile ahead.
-  first=$(mktemp -d)
-  if dotnet "$out/Blockfall.dll" --headless --input packaging/first-start.input --frames 420 --data-dir "$first" >/dev/null 2>&1; then
-    cp "$first/startup.jitprofile" "$out/" 2>/dev/null || true
-  fi
-  rm -rf "$first"
+  # start to compile ahead (a build without it only starts a little slower).
+  packaging/first-start-note.sh "$out" dotnet "$out/Blockfall.dll" || true
   # The sources as they were when the build began: an edit made during the build builds again next time.
   echo "$now" >"$stamp"
 fi

@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.Desktop;
@@ -12,9 +11,11 @@ namespace Blockfall;
 /// count is reached. In the window each frame the backend reads the input, the host runs the frame, the
 /// backend shows its picture; headless, the frames run on the host's fixed clock. A scripted session or
 /// a screenshot also runs on the fixed clock in the window, so a frame number always shows the same
-/// moment. The window opens while the game boots on another thread, up to its first frame's picture.
+/// moment. The window opens on a thread of its own (begun by the command line when it looks like a
+/// window's run) while the game boots on this one, up to its first frame's picture; the frames then run
+/// on the window's thread.
 /// </summary>
-public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog startup)
+public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog startup, WindowThread? openedEarly = null)
 {
     const string FontPath = "Fonts/Quicksand-Bold.ttf";
 
@@ -23,42 +24,49 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
 
     static readonly string[] IconPaths = [.. new[] { 16, 24, 32, 48, 64, 128 }.Select(size => $"Sprites/app_icon_{size}.png")];
 
-    readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
-    readonly DesktopOptions window = new()
+    /// <summary>How the game's window opens: its title, class, icon and font.</summary>
+    public static readonly DesktopOptions Window = new()
     {
         FontPath = FontPath,
         Title = BlockfallGame.Identity.ProductName,
         WindowClass = DesktopId,
         IconPaths = IconPaths,
     };
+
+    readonly BlockfallGame game = new() { DeveloperKeys = options.Developer };
     volatile bool interrupted;
 
-    /// <summary>A boot that got as far as it could: the host, the sound device, the first frame, its sprites and fonts, or the exit code it ended with.</summary>
-    sealed record Booted(GameHost? Host, IAudioOutput? Speakers, DrawList? FirstFrame, DecodedSprites? Sprites, PreparedFonts? Fonts, int? Failure);
+    /// <summary>A boot that got as far as it could: the host, the sound device, the window's state kept from the last run, the first frame, its sprites and fonts, or the exit code it ended with.</summary>
+    sealed record Booted(GameHost? Host, IAudioOutput? Speakers, WindowState? Kept, DrawList? FirstFrame, DecodedSprites? Sprites, PreparedFonts? Fonts, int? Failure);
 
     public int Run()
     {
         StartupProfile.Begin(options.DataFolder);
-        // Held until the window is open, so the display is not left without a client meanwhile.
-        DisplayConnection? display = null;
-        if (!options.Headless && (display = DisplayCheck.Connect(out var noDisplay)) == null)
-        {
-            error.WriteLine(noDisplay);
-            return Launcher.Failure;
-        }
+        WindowThread? window = null;
+        if (options.Headless) openedEarly?.Dispose();
+        else if ((window = openedEarly ?? OpenWindow()) == null) return Launcher.Failure;
         Console.CancelKeyPress += Interrupt;
         // Asked to end (a logout, `kill`), the run ends as its window's close button ends it: after the
         // frame, keeping the window's place.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Terminate);
         try
         {
-            return options.Headless ? RunHeadless() : RunWindowed(display!);
+            return window == null ? RunHeadless() : RunWindowed(window);
         }
         finally
         {
             Console.CancelKeyPress -= Interrupt;
-            display?.Dispose();
+            window?.Dispose();
         }
+    }
+
+    /// <summary>Begins opening the window when the X display answers; else says why and gives null.</summary>
+    WindowThread? OpenWindow()
+    {
+        // Held until the window is open, so the display is not left without a client meanwhile.
+        if (DisplayCheck.Connect(out var noDisplay) is { } display) return WindowThread.Open(Window, display);
+        error.WriteLine(noDisplay);
+        return null;
     }
 
     int RunHeadless()
@@ -73,29 +81,18 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
         }
     }
 
-    int RunWindowed(DisplayConnection display)
+    int RunWindowed(WindowThread window)
     {
         if (DesktopBackend.LoadLibrary() is { } noLibrary)
         {
             error.WriteLine(noLibrary);
             return Launcher.Failure;
         }
-        // Opening the window and booting the game each take a while and need nothing of each other. The boot
-        // has a thread of its own: waking the thread pool first would hold the window up by milliseconds.
-        Booted? finished = null;
-        ExceptionDispatchInfo? bootFailed = null;
-        var boot = new Thread(() =>
-        {
-            try { finished = BootForWindow(); }
-            catch (Exception e) { bootFailed = ExceptionDispatchInfo.Capture(e); }
-        }) { Name = "Boot" };
-        boot.Start();
-        var backend = DesktopBackend.TryOpen(window, out var problem);
-        display.Dispose();
-        startup.Mark("window open (main thread)");
-        boot.Join();
-        bootFailed?.Throw();
-        var booted = finished!;
+        // Opening the window and booting the game each take a while and need nothing of each other until
+        // the fonts are rendered for the size the window is shown at.
+        var booted = BootForWindow(window);
+        var backend = window.Wait(out var problem);
+        startup.Mark("window open (window thread)", window.Settled);
         startup.Mark("window open and game booted");
         try
         {
@@ -105,7 +102,7 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
                 return Launcher.Failure;
             }
             if (booted.Failure is { } failure) return failure;
-            return Play(backend, booted.Host!, booted.FirstFrame!, booted.Sprites!, booted.Fonts!);
+            return window.Run(opened => Play(opened, booted.Host!, booted.Kept, booted.FirstFrame!, booted.Sprites!, booted.Fonts!));
         }
         finally
         {
@@ -113,34 +110,45 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
             booted.Sprites?.Dispose();
             booted.Fonts?.Dispose();
             (booted.Speakers as IDisposable)?.Dispose();
-            backend?.Dispose();
+            window.Dispose();
             booted.Host?.Dispose();
         }
     }
 
     /// <summary>
-    /// On the boot thread: the run, its speakers, its first scene and first frame, that frame's sprites
-    /// decoded (each begun as the game loaded it) and the font rendered at the sizes its text is shown.
+    /// While the window opens: the run, its speakers (opened beside the run's start), its first scene and
+    /// first frame, that frame's sprites decoded (each begun as the game loaded it) and the font rendered
+    /// at the sizes its text is shown in the window as it will be placed.
     /// </summary>
-    Booted BootForWindow()
+    Booted BootForWindow(WindowThread window)
     {
-        if (MakeHost(out var host) is { } noHost) return new Booted(null, null, null, null, null, noHost);
-        startup.Mark("fresh run begun, game installed (boot thread)");
-        var speakers = DesktopAudio.Open();
+        // The sound device takes a while to open and the run's start needs none of it.
+        IAudioOutput? opened = null;
+        var opening = new Thread(() => opened = DesktopAudio.Open()) { Name = "Speakers" };
+        opening.Start();
+        var noHost = MakeHost(out var host);
+        opening.Join();
+        var speakers = opened!;
+        if (noHost != null) return new Booted(null, speakers, null, null, null, null, noHost);
+        startup.Mark("fresh run begun, game installed, speakers open");
         host.UsePlatform(speakers, UrlOpener.Open);
         host.UseClipboard(DesktopClipboard.Read, DesktopClipboard.Write);
         var sprites = new DecodedSprites();
         host.SpriteLoaded = sprites.Begin;
         try
         {
-            if (Boot(host) is { } failure) return new Booted(host, speakers, null, sprites, null, failure);
-            startup.Mark("first scene built (boot thread)");
+            if (Boot(host) is { } failure) return new Booted(host, speakers, null, null, sprites, null, failure);
+            startup.Mark("first scene built");
             // The first frame's input is empty: the window has not been shown to take any.
             var first = host.Frame(Scripted(1, default));
+            startup.Mark("first frame run");
+            // The font is rendered while the last sprites decode on their workers.
+            var kept = options.Scripted ? null : WindowStateFile.Read(options.DataFolder);
+            var (width, height) = ShownSize(window, kept);
+            var fonts = PreparedFonts.For(first, FontPath, width, height);
             sprites.Finish(first);
-            var fonts = PreparedFonts.For(first, window);
-            startup.Mark("first frame run, its sprites decoded, its fonts rendered (boot thread)");
-            return new Booted(host, speakers, first, sprites, fonts, null);
+            startup.Mark("its fonts rendered, its sprites decoded");
+            return new Booted(host, speakers, kept, first, sprites, fonts, null);
         }
         finally
         {
@@ -149,12 +157,28 @@ public sealed class GameRun(LaunchOptions options, TextWriter error, StartupLog 
     }
 
     /// <summary>
+    /// The size the window will be shown at, foreseen without waiting for the window where it can be: as a
+    /// rule where it was left, or its first place on the screen; else where it is placed once it is open.
+    /// Text of a size not rendered here (a guess the monitors proved wrong) is rendered when first shown.
+    /// </summary>
+    static (int Width, int Height) ShownSize(WindowThread window, WindowState? kept)
+    {
+        if (kept is { maximized: false, fullScreen: false }) return (kept.width, kept.height);
+        if (kept == null && window.ScreenArea is { Width: > 0, Height: > 0 } screen)
+        {
+            var first = WindowPlacement.First(screen, Window.Width, Window.Height);
+            return (first.width, first.height);
+        }
+        return window.Wait(out _)?.Placement(kept) is { } placed ? (placed.width, placed.height) : (Window.Width, Window.Height);
+    }
+
+    /// <summary>
     /// Shows the window where the last run left it (or at its first place), plays, and keeps where the
     /// player left it; a scripted run opens at the first place and keeps nothing.
     /// </summary>
-    int Play(DesktopBackend backend, GameHost host, DrawList firstFrame, DecodedSprites sprites, PreparedFonts fonts)
+    int Play(DesktopBackend backend, GameHost host, WindowState? kept, DrawList firstFrame, DecodedSprites sprites, PreparedFonts fonts)
     {
-        var placed = backend.Show(options.Scripted ? null : WindowStateFile.Read(options.DataFolder));
+        var placed = backend.Show(kept);
         Screen.fullScreen = placed.fullScreen;
         Log.Info($"Window {placed}");
         try

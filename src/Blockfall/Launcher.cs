@@ -1,3 +1,4 @@
+using Engine.Desktop;
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Invocation;
@@ -16,8 +17,18 @@ public static class Launcher
     /// <summary>The command's name in the usage: the launcher's, whichever way the game was started.</summary>
     public const string ProgramName = "blockfall";
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <summary>
+    /// The window library takes longer to start than anything else: a command line that will likely want
+    /// the window has it opened, hidden, before the line is read (give it to <see cref="Run"/>, which closes
+    /// it unseen when the run wants none). Null for any other command line, or without an X display.
+    /// </summary>
+    public static WindowThread? OpenWindowEarly(string[] args) =>
+        LooksLikeAWindowRun(args) && DisplayCheck.Connect(out _) is { } display ? WindowThread.Open(GameRun.Window, display) : null;
+
+    /// <summary>Reads the command line and does what it says; a window opened early is used by a window's run and closed by any other.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, WindowThread? openedEarly = null)
     {
+        using var window = openedEarly;
         var dataDir = DataFolder.CommandLineOption("Folder for the game's files (log, preferences, saved progress)");
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game's first", HelpName = "NAME" };
         scene.Validators.Add(result =>
@@ -106,7 +117,7 @@ public static class Launcher
                 Sdks.AdNetwork.AdNetworkSettings.Store(options.DataFolder, settings);
             var startup = parsed.GetValue(startupTiming) ? new StartupLog(error) : StartupLog.Off;
             startup.Mark("command line read");
-            return new GameRun(options, error, startup).Run();
+            return new GameRun(options, error, startup, window).Run();
         });
 
         var result = root.Parse(args);
@@ -122,6 +133,15 @@ public static class Launcher
         var code = result.Invoke(configuration);
         return result.Errors.Count > 0 ? UsageError : code;
     }
+
+    /// <summary>
+    /// Whether the command line looks like a window's run: it asks for none of help, the version, a headless
+    /// run, a command or a file of arguments. A guess made before the line is read; a wrong one costs time,
+    /// not behaviour.
+    /// </summary>
+    static bool LooksLikeAWindowRun(string[] args) =>
+        !args.Any(arg => arg is "--help" or "-h" or "-?" or "/h" or "/?" or "--version" or "--headless" or PushCommand.Name or LevelCommand.Name
+            || arg.StartsWith('@'));
 
     /// <summary>The script of --input, read and checked as the command line is, so a script that cannot be used is a usage error.</summary>
     static InputScript? ReadScript(System.CommandLine.Parsing.ArgumentResult result)

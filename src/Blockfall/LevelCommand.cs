@@ -13,6 +13,8 @@ namespace Blockfall;
 /// </summary>
 public static class LevelCommand
 {
+    public const string Name = "level";
+
     public static Command Create(TextWriter output, TextWriter error)
     {
         var dataDir = DataFolder.CommandLineOption("The game's data folder");
@@ -65,7 +67,7 @@ public static class LevelCommand
             return Launcher.Success;
         });
 
-        return new Command("level", "Pass the player's own levels around as codes") { export, import };
+        return new Command(Name, "Pass the player's own levels around as codes") { export, import };
     }
 
     /// <summary>Points the game's storage at the data folder, as a run of the game does; null (said why) when it cannot be used.</summary>

@@ -8,6 +8,8 @@ namespace Blockfall;
 /// </summary>
 public static class PushCommand
 {
+    public const string Name = "push";
+
     public static Command Create(TextWriter output, TextWriter error)
     {
         var dataDir = DataFolder.CommandLineOption("The game's data folder, which must exist");
@@ -20,7 +22,7 @@ public static class PushCommand
         {
             if (Problem(result.GetValueOrDefault<string[]>() ?? []) is { } problem) result.AddError(problem);
         });
-        var command = new Command("push", "Send a push message to the game of a data folder") { dataDir, pairs };
+        var command = new Command(Name, "Send a push message to the game of a data folder") { dataDir, pairs };
         command.SetAction(parsed =>
         {
             var folder = Path.GetFullPath(parsed.GetValue(dataDir)!);

@@ -19,16 +19,16 @@ public sealed class StartupLog(TextWriter? output)
 
     public bool Enabled => output != null;
 
-    /// <summary>Milliseconds since the process began.</summary>
-    public double Now => (DateTime.Now - processStart).TotalMilliseconds;
-
     /// <summary>Notes that a step of the start has finished (from any thread: the game boots beside the window).</summary>
-    public void Mark(string step)
+    public void Mark(string step) => Mark(step, DateTime.Now);
+
+    /// <summary>Notes that a step of the start finished at a time of day (as <see cref="DateTime.Now"/> gives it), told by another thread.</summary>
+    public void Mark(string step, DateTime finished)
     {
         if (output == null) return;
         lock (gate)
         {
-            var now = Now;
+            var now = (finished - processStart).TotalMilliseconds;
             var jitted = System.Runtime.JitInfo.GetCompiledMethodCount();
             var jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: {now,7:F1} ms  (+{now - last,6:F1})  {step}  [jit {jitted} methods, {jitMs:F1} ms]"));

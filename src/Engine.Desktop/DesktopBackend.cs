@@ -69,11 +69,16 @@ public sealed class DesktopBackend : IDisposable
         using var display = DisplayCheck.Connect(out var noDisplay);
         problem = noDisplay ?? LoadLibrary() ?? "";
         if (problem.Length > 0) return null;
+        // Where the library keeps its button callback's setter is read from its file beside its long start.
+        nint buttonSetter = 0;
+        var aside = new Thread(() => buttonSetter = MouseButtonEdges.FindCallbackSetter()) { Name = "Button callback" };
+        aside.Start();
         // Hidden until it is placed, so it never shows where it does not stay; its class is given before the desktop sees it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         WindowLibraryLog.Opening = options.Title;
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         WindowLibraryLog.Opening = null;
+        aside.Join();
         if (!Raylib.IsWindowReady())
         {
             problem = "The window could not be opened (no OpenGL 3.3 support?).";
@@ -81,7 +86,7 @@ public sealed class DesktopBackend : IDisposable
         }
         if (options.WindowClass is { } windowClass) X11Window.SetClass(display!, options.Title.ToLowerInvariant(), windowClass);
         Raylib.SetExitKey(KeyboardKey.Null);
-        MouseButtonEdges.Install();
+        MouseButtonEdges.Install(buttonSetter);
         Raylib.SetWindowMinSize(options.Width / 4, options.Height / 4);
         return new DesktopBackend(options, Monitors(X11Window.WorkArea(display!)));
     }
@@ -107,7 +112,7 @@ public sealed class DesktopBackend : IDisposable
     /// </summary>
     public WindowState Show(WindowState? kept)
     {
-        var placed = WindowPlacement.Restore(kept, monitors, options.Width, options.Height);
+        var placed = Placement(kept);
         Raylib.SetWindowSize(placed.width, placed.height);
         Raylib.SetWindowPosition(placed.x, placed.y);
         normal = placed;
@@ -115,6 +120,9 @@ public sealed class DesktopBackend : IDisposable
         if (placed.maximized) Raylib.MaximizeWindow();
         return placed;
     }
+
+    /// <summary>Where <see cref="Show"/> puts the window for the state kept from the last run (null for none); from any thread once the window is open.</summary>
+    public WindowState Placement(WindowState? kept) => WindowPlacement.Restore(kept, monitors, options.Width, options.Height);
 
     /// <summary>The window's state to keep for the next run: its place while neither maximised nor full screen, and whether it is either.</summary>
     public WindowState State

@@ -19,10 +19,10 @@ internal static unsafe partial class MouseButtonEdges
     static delegate* unmanaged[Cdecl]<void*, int, int, int, void> libraryCallback;
     static bool pressed, released;
 
-    /// <summary>Puts the counting callback in front of the window library's; call once the window is open.</summary>
-    internal static void Install()
+    /// <summary>Puts the counting callback in front of the window library's, with the setter <see cref="FindCallbackSetter"/> found; call once the window is open.</summary>
+    internal static void Install(nint found)
     {
-        var setter = CallbackSetter();
+        var setter = (delegate* unmanaged[Cdecl]<void*, delegate* unmanaged[Cdecl]<void*, int, int, int, void>, delegate* unmanaged[Cdecl]<void*, int, int, int, void>>)found;
         if (setter == null)
         {
             Log.Warning("Mouse clicks shorter than a frame cannot be seen here (the window library's button callback was not found)");
@@ -53,26 +53,27 @@ internal static unsafe partial class MouseButtonEdges
 
     /// <summary>
     /// The library's callback setter: its place in the library's file, from the load address, checked
-    /// against a function the library does export, so a file that is not the loaded library gives none.
+    /// against a function the library does export, so a file that is not the loaded library gives none
+    /// (0). It needs no window, so it can be looked for on any thread while the window opens.
     /// </summary>
-    static delegate* unmanaged[Cdecl]<void*, delegate* unmanaged[Cdecl]<void*, int, int, int, void>, delegate* unmanaged[Cdecl]<void*, int, int, int, void>> CallbackSetter()
+    internal static nint FindCallbackSetter()
     {
         const string Anchor = "IsMouseButtonDown";
         try
         {
             var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             var anchor = NativeLibrary.GetExport(library, Anchor);
-            if (dladdr((void*)anchor, out var info) == 0 || info.fileName == null) return null;
+            if (dladdr((void*)anchor, out var info) == 0 || info.fileName == null) return 0;
             var file = File.ReadAllBytes(Marshal.PtrToStringUTF8((nint)info.fileName)!);
             var anchorAt = ElfSymbols.FunctionAddress(file, Anchor);
             var setterAt = ElfSymbols.FunctionAddress(file, "glfwSetMouseButtonCallback");
             var loadedAt = (ulong)info.loadAddress;
-            if (anchorAt == null || setterAt == null || loadedAt + anchorAt != (ulong)anchor) return null;
-            return (delegate* unmanaged[Cdecl]<void*, delegate* unmanaged[Cdecl]<void*, int, int, int, void>, delegate* unmanaged[Cdecl]<void*, int, int, int, void>>)(loadedAt + setterAt.Value);
+            if (anchorAt == null || setterAt == null || loadedAt + anchorAt != (ulong)anchor) return 0;
+            return (nint)(loadedAt + setterAt.Value);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
         {
-            return null;
+            return 0;
         }
     }
 

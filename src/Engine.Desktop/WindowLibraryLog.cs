@@ -10,7 +10,8 @@ namespace Engine.Desktop;
 /// until the window's loop hands them on, since the library may speak from any thread and before the run
 /// has its log; the sound device's complaints are left out, as the speakers say it in their own line), and its
 /// report, while the window opens, that no window can be made (no display, no GLX, no usable OpenGL)
-/// ends the run at once with one clear line and exit code 1. The library does not stop on that report:
+/// ends the run at once with one clear line and exit code 1 (or stops the window's own thread, see
+/// <see cref="NoWindow"/>). The library does not stop on that report:
 /// it goes on into a graphics context that does not exist and the process dies of a segmentation fault,
 /// so the report is the last moment to leave cleanly.
 /// </summary>
@@ -28,6 +29,12 @@ public static unsafe partial class WindowLibraryLog
     /// <summary>The title of the window being opened, while it is: only then does an error mean there is no window.</summary>
     internal static volatile string? Opening;
 
+    /// <summary>
+    /// Told instead, when set, that no window can be made (the one line the run would end with); it must
+    /// not return, as the library would go on into the crash. A window on a thread of its own stops there.
+    /// </summary>
+    internal static volatile Action<string>? NoWindow;
+
     static readonly System.Collections.Concurrent.ConcurrentQueue<string> held = new();
 
     internal static void Install() => Raylib.SetTraceLogCallback(&OnMessage);
@@ -44,7 +51,9 @@ public static unsafe partial class WindowLibraryLog
         var text = Format(format, arguments);
         if (Opening is { } title && NoWindowReason(text) is { } reason)
         {
-            Console.Error.WriteLine($"{title} cannot open its window: {reason}");
+            var line = $"{title} cannot open its window: {reason}";
+            NoWindow?.Invoke(line);
+            Console.Error.WriteLine(line);
             Environment.Exit(CouldNotStart);
         }
         if ((TraceLogLevel)level >= TraceLogLevel.Warning && !text.StartsWith("AUDIO:", StringComparison.Ordinal)) held.Enqueue(text);

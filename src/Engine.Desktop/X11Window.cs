@@ -41,6 +41,14 @@ internal static unsafe partial class X11Window
         return values is [var x, var y, var w, var h, ..] && w > 0 && h > 0 ? new MonitorArea((int)x, (int)y, (int)w, (int)h) : null;
     }
 
+    /// <summary>The display's screen less the desktop's panels: on a display of one monitor, that monitor's work area.</summary>
+    public static MonitorArea ScreenArea(DisplayConnection display)
+    {
+        var screen = XDefaultScreen(display.Handle);
+        var whole = new MonitorArea(0, 0, XDisplayWidth(display.Handle, screen), XDisplayHeight(display.Handle, screen));
+        return WorkArea(display) is { } area ? whole.Within(area) : whole;
+    }
+
     static nint OwnWindow(nint display)
     {
         nint rootReturn, parent, children;
@@ -92,6 +100,15 @@ internal static unsafe partial class X11Window
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XInternAtom(nint display, string name, int onlyIfExists);

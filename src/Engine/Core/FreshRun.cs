@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Engine;
 
@@ -74,17 +76,51 @@ public static class FreshRun
         {
             if (marked.TryGetValue(typeof(T), out var known) && known.Assemblies == registered.Count)
                 return (IReadOnlyList<(MethodInfo, T)>)known.Methods;
-            List<(MethodInfo, T)> found =
-            [
-                .. registered.SelectMany(a => a.GetTypes())
-                    .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    .Where(m => m.GetParameters().Length == 0)
-                    .Select(m => (m, m.GetCustomAttribute<T>()))
-                    .Where(m => m.Item2 != null)
-                    .Select(m => (m.m, m.Item2!)),
-            ];
+            List<(MethodInfo, T)> found = [];
+            foreach (var assembly in registered)
+                foreach (var method in CarryingAttribute(assembly, typeof(T)))
+                    if (method is { IsStatic: true } && method.GetParameters().Length == 0 && method.GetCustomAttribute<T>() is { } mark)
+                        found.Add((method, mark));
             marked[typeof(T)] = (registered.Count, found);
             return found;
         }
+    }
+
+    /// <summary>
+    /// The methods of the assembly that carry an attribute of the type's name, in the order they are
+    /// declared, read from the assembly's table of attributes: loading every type to ask each of its
+    /// methods took longer than the rest of a run's start.
+    /// </summary>
+    static unsafe List<MethodInfo> CarryingAttribute(Assembly assembly, Type attribute)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            throw new InvalidOperationException($"The metadata of {assembly.GetName().Name} cannot be read");
+        var reader = new MetadataReader(blob, length);
+        var found = new List<MethodInfo>();
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var custom = reader.GetCustomAttribute(handle);
+            if (custom.Parent.Kind == HandleKind.MethodDefinition && IsConstructorOf(reader, custom.Constructor, attribute)
+                && assembly.ManifestModule.ResolveMethod(MetadataTokens.GetToken(custom.Parent)) is MethodInfo method)
+                found.Add(method);
+        }
+        return found;
+    }
+
+    static bool IsConstructorOf(MetadataReader reader, EntityHandle constructor, Type attribute)
+    {
+        var type = constructor.Kind switch
+        {
+            HandleKind.MethodDefinition => reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType(),
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            _ => default,
+        };
+        var (name, space) = type.Kind switch
+        {
+            HandleKind.TypeDefinition => (reader.GetTypeDefinition((TypeDefinitionHandle)type).Name, reader.GetTypeDefinition((TypeDefinitionHandle)type).Namespace),
+            HandleKind.TypeReference => (reader.GetTypeReference((TypeReferenceHandle)type).Name, reader.GetTypeReference((TypeReferenceHandle)type).Namespace),
+            _ => (default(StringHandle), default(StringHandle)),
+        };
+        return !name.IsNil && reader.StringComparer.Equals(name, attribute.Name) && reader.StringComparer.Equals(space, attribute.Namespace ?? "");
     }
 }

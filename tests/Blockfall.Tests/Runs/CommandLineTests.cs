@@ -64,6 +64,32 @@ public sealed class CommandLineTests : IDisposable
         Assert.DoesNotContain("   at ", run.Error);
     }
 
+    [VirtualScreenFact]
+    public void A_command_line_that_wants_no_window_says_the_same_with_a_display_as_without()
+    {
+        // Each looks like a window's run, so the window opens hidden while it is read; each then ends as it
+        // would without a display, the window closed unseen. Without GLX the window cannot open at all, and
+        // the command line is still told first.
+        (string Arguments, string Screen, int ExitCode, string Message)[] cases =
+        [
+            ("--bogus", "", 2, "Unrecognized command or argument '--bogus'"),
+            ("--frames 0 --data-dir {tmp}/d", "", 2, "--frames must be a whole number of at least 1"),
+            ("--frames 3 --data-dir {file}", "", 1, "cannot create or write its data folder"),
+            ("--frames 0 --data-dir {tmp}/d", "-extension GLX ", 2, "--frames must be a whole number of at least 1"),
+        ];
+        foreach (var (arguments, screen, exitCode, message) in cases)
+        {
+            var run = GameProcess.Run(Arguments(arguments), underVirtualScreen: true, screenArguments: screen + "-screen 0 1280x1024x24");
+
+            Assert.True(exitCode == run.ExitCode, $"{arguments}: exit code {run.ExitCode}, {run.Error}");
+            Assert.Contains(message, run.Error);
+            Assert.DoesNotContain("window", run.Error);
+            Assert.DoesNotContain("   at ", run.Error);
+            Assert.Equal(exitCode == 2, run.Output.Contains("Usage:", StringComparison.Ordinal));
+            Assert.False(Directory.Exists(Path.Combine(folder, "d")));
+        }
+    }
+
     [Fact]
     public void A_headless_run_of_the_demo_keeps_its_log_in_the_default_data_folder()
     {

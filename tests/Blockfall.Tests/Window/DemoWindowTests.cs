@@ -111,7 +111,7 @@ public sealed class DemoWindowTests : IDisposable
             environment: new Dictionary<string, string?> { ["DISPLAY"] = null }, underVirtualScreen: true,
             screenArguments: "-extension GLX -screen 0 1280x1024x24");
 
-        // The game boots on a thread of its own while the window opens, so its usual start lines may come
+        // The window opens on a thread of its own while the game boots, so the game's usual start lines may come
         // before or after the window's one line.
         Assert.Equal(1, run.ExitCode);
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

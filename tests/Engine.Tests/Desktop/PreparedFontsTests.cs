@@ -36,14 +36,16 @@ public sealed class PreparedFontsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("shipped", new[] { 32, 96 })]
-    [InlineData("missing", new int[0])]
+    [InlineData("shipped", 540, 960, new[] { 32, 96 })]
+    // The window as it is placed, not as it opened: at full size the same text shows twice as large.
+    [InlineData("shipped", 1080, 1920, new[] { 64, 192 })]
+    [InlineData("missing", 540, 960, new int[0])]
     // The glyph renderer reads wherever a broken file's table directory points; these must be refused before it does.
-    [InlineData("cut short", new int[0])]
-    [InlineData("random bytes", new int[0])]
-    [InlineData("empty", new int[0])]
-    [InlineData("a folder", new int[0])]
-    public void Each_size_the_frame_shows_in_the_window_it_opens_at_is_rendered_once(string font, int[] rendered)
+    [InlineData("cut short", 540, 960, new int[0])]
+    [InlineData("random bytes", 540, 960, new int[0])]
+    [InlineData("empty", 540, 960, new int[0])]
+    [InlineData("a folder", 540, 960, new int[0])]
+    public void Each_size_the_frame_shows_in_the_window_it_is_shown_in_is_rendered_once(string font, int windowWidth, int windowHeight, int[] rendered)
     {
         using var host = TestGame.Run(("s", () => { }));
         LayFont(font);
@@ -53,7 +55,7 @@ public sealed class PreparedFontsTests : IDisposable
             frame.Add(new DrawCommand { kind = DrawKind.Text, text = "Blockfall", fontSize = size, rect = new(0, 0, 400, 100) });
         frame.Add(new DrawCommand { kind = DrawKind.Text, text = "", fontSize = 300, rect = new(0, 0, 400, 100) });
 
-        using var prepared = PreparedFonts.For(frame, new DesktopOptions { FontPath = "Fonts/test.ttf", Width = 540, Height = 960 });
+        using var prepared = PreparedFonts.For(frame, "Fonts/test.ttf", windowWidth, windowHeight);
 
         var made = new List<int>();
         for (var i = 0; i < TextPainter.RenderSizes.Length; i++)

@@ -36,6 +36,17 @@ public class FreshRunGuardTests
     }
 
     [Fact]
+    public void A_fresh_run_calls_every_reset_method_of_the_guarded_assemblies_in_their_order()
+    {
+        foreach (var assembly in guarded) FreshRun.Register(assembly);
+        // Every type's own, asked of each method: what the run's quicker read of the attribute tables must match.
+        var declared = FreshRun.Assemblies.SelectMany(a => a.GetTypes()).SelectMany(ResetMethods).Where(m => m.GetParameters().Length == 0).ToList();
+
+        Assert.NotEmpty(declared);
+        Assert.Equal(declared, FreshRun.ResetMethods());
+    }
+
+    [Fact]
     public void The_guard_catches_a_field_its_class_forgets_to_reset()
     {
         var stored = FieldsStoredBy(ResetMethods(typeof(Leaky)));
