@@ -100,7 +100,8 @@ public class LevelChainBenchmark : IDisposable
     }
 
     /// <summary>
-    /// A hundred chains more, each frame timed and its allocation counted: the median, the 99th and 99.9th
+    /// A hundred chains more, each frame timed (less the fixed clock's wait for the board's proof, which a
+    /// frame on a player's clock never makes) and its allocation counted: the median, the 99th and 99.9th
     /// percentiles and the worst of all frames; the frame of the chain that is slowest by its median over
     /// the chains (the costliest work, apart from the machine's own interruptions); and the bytes.
     /// </summary>
@@ -111,18 +112,19 @@ public class LevelChainBenchmark : IDisposable
         for (var frame = 0; frame < ChainFrames; frame++) times[frame] = new double[MeasuredChains];
         var worstBytes = 0L;
         var bytes = 0L;
-        var ticksToMs = 1000.0 / Stopwatch.Frequency;
         for (var chain = 0; chain < MeasuredChains; chain++)
         {
             StartChain();
             for (var frame = 0; frame < ChainFrames; frame++)
             {
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var waited = BackgroundWork.Waited;
                 var start = Stopwatch.GetTimestamp();
                 host.Step();
-                var ticks = Stopwatch.GetTimestamp() - start;
+                // Less the fixed clock's wait for the board's proof, which a frame on a player's clock never makes.
+                var time = Stopwatch.GetElapsedTime(start) - (BackgroundWork.Waited - waited);
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                times[frame][chain] = ticks * ticksToMs;
+                times[frame][chain] = time.TotalMilliseconds;
                 bytes += frameBytes;
                 worstBytes = Math.Max(worstBytes, frameBytes);
             }

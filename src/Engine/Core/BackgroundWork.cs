@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -16,6 +18,7 @@ public static class BackgroundWork
     static List<BackgroundJob> jobs = [];
     static List<BackgroundJob> begun = [];
     static bool waitEachFrame;
+    static long waitedTicks;
 
     [FreshRun]
     static void Fresh()
@@ -24,6 +27,7 @@ public static class BackgroundWork
         jobs = [];
         begun = [];
         waitEachFrame = false;
+        waitedTicks = 0;
     }
 
     /// <summary>Whether each frame waits for the work begun before it: set by a host that runs on a fixed clock.</summary>
@@ -32,6 +36,12 @@ public static class BackgroundWork
         get => waitEachFrame;
         set => waitEachFrame = value;
     }
+
+    /// <summary>
+    /// How long the frames of this run have waited for work on the fixed clock, in all: time a frame on
+    /// the real clock never spends, so a measure of what a player's frame costs leaves it out.
+    /// </summary>
+    public static TimeSpan Waited => Stopwatch.GetElapsedTime(0, waitedTicks);
 
     /// <summary>
     /// Runs work once on a worker thread and hands its answer to the main thread. The work should give up
@@ -62,8 +72,10 @@ public static class BackgroundWork
     internal static void AwaitBegun()
     {
         if (begun.Count == 0) return;
+        var start = Stopwatch.GetTimestamp();
         foreach (var job in begun) job.Wait();
         begun.Clear();
+        waitedTicks += Stopwatch.GetTimestamp() - start;
     }
 
     sealed class OneOff<T>(Func<CancellationToken, T> work, Action<T> answer) : BackgroundJob

@@ -18,8 +18,11 @@ public class BackgroundWorkTests
             return 42;
         }, answer => Journal.Add($"{answer}@{Time.frameCount}"));
         Assert.Empty(Journal.entries);
+        var waited = BackgroundWork.Waited;
         host.Step();
         Assert.Equal([$"42@{asked + 1}"], Journal.entries);
+        // The frame's wait is told apart, for measures of what a frame costs on the real clock.
+        Assert.InRange(BackgroundWork.Waited - waited, TimeSpan.FromMilliseconds(150), TimeSpan.FromSeconds(30));
     }
 
     [Fact]
