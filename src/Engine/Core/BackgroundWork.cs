@@ -59,7 +59,15 @@ public static class BackgroundWork
     /// <summary>A job's run begins: noted for the fixed clock's wait and for the next run's stop; gives the run it belongs to.</summary>
     internal static object Begin(BackgroundJob job)
     {
-        if (jobs.Count >= ForgetIdleAt) jobs.RemoveAll(static j => !j.Busy);
+        if (jobs.Count >= ForgetIdleAt)
+        {
+            // In place and here rather than through a predicate: it runs in a frame once in dozens of
+            // levels, and should neither make garbage nor need code that frame would compile first.
+            var kept = 0;
+            for (var i = 0; i < jobs.Count; i++)
+                if (jobs[i].Busy) jobs[kept++] = jobs[i];
+            jobs.RemoveRange(kept, jobs.Count - kept);
+        }
         if (!jobs.Contains(job)) jobs.Add(job);
         if (waitEachFrame) begun.Add(job);
         return jobs;
