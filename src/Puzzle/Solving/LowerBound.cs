@@ -124,14 +124,18 @@ public static class LowerBound
 
     /// <summary>Fewest shifts that put three blocks in one column or in three neighbouring columns.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int LineCost(ulong cells)
+    static int LineCost(ulong cells) => LineCosts[LineIndex(cells)];
+
+    /// <summary>Where three blocks stand in the tables of lines: by their columns in order, first, second, third.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int LineIndex(ulong cells)
     {
         var first = BitOperations.TrailingZeroCount(cells) >> 3;
         cells &= cells - 1;
         var second = BitOperations.TrailingZeroCount(cells) >> 3;
         cells &= cells - 1;
         var third = BitOperations.TrailingZeroCount(cells) >> 3;
-        return LineCosts[(first * Board.Columns + second) * Board.Columns + third];
+        return (first * Board.Columns + second) * Board.Columns + third;
     }
 
     /// <summary>The line cost of three blocks by their columns in order, worked out once: the search asks for it after most moves.</summary>
@@ -158,13 +162,7 @@ public static class LowerBound
             right = left = count > 3 ? cells : 0;
             return;
         }
-        var rest = cells;
-        var first = BitOperations.TrailingZeroCount(rest) >> 3;
-        rest &= rest - 1;
-        var second = BitOperations.TrailingZeroCount(rest) >> 3;
-        rest &= rest - 1;
-        var third = BitOperations.TrailingZeroCount(rest) >> 3;
-        var columns = LineLowerings[(first * Board.Columns + second) * Board.Columns + third];
+        var columns = LineLowerings[LineIndex(cells)];
         right = cells & ColumnCells[columns & 0x7F];
         left = cells & ColumnCells[columns >> 7];
     }
